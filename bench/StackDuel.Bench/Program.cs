@@ -1,0 +1,13 @@
+using StackDuel.Bench;
+
+// Frame harnesses, run by hand: dotnet run -c Release --project bench/StackDuel.Bench [-- NAME]
+var name = args.Length > 0 ? args[0] : "frame";
+switch (name)
+{
+    case "frame":
+        FrameBench.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame");
+        return 2;
+}

@@ -1,0 +1,74 @@
+using System.CommandLine;
+
+namespace StackDuel.App;
+
+/// The command line, as read.
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Lang { get; init; }
+    public (int Width, int Height)? Size { get; init; }
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? Report { get; init; }
+    public string? Gallery { get; init; }
+    public bool GalleryRequested { get; init; }
+    public string? Scene { get; init; }
+    public bool NoAds { get; init; }
+}
+
+public sealed class AppOptions
+{
+    readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep every per-install file (saves, settings, preferences, logs) in this folder. Also STACKDUEL_DATA_DIR." };
+    readonly Option<string?> lang = new("--lang") { Description = "Device language: ja, en, zh, zh-Hans, zh-Hant, ... (default from LC_ALL or LANG)." };
+    readonly Option<string?> size = new("--size") { Description = "Window size in pixels, WxH (default 540x960)." };
+    readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)." };
+    readonly Option<bool> headless = new("--headless") { Description = "Run without a window (null backend)." };
+    readonly Option<int?> frames = new("--frames") { Description = "Stop after this many frames." };
+    readonly Option<string?> screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file." };
+    readonly Option<string?> report = new("--report") { Description = "Write frame timing and allocation figures as JSON to this file." };
+    readonly Option<string?> gallery = new("--gallery") { Description = "Open the viewer of models, effects, controls and dialogs, at an optional page.", Arity = ArgumentArity.ZeroOrOne };
+    readonly Option<string?> scene = new("--scene") { Description = "Open this scene first." };
+    readonly Option<bool> noAds = new("--no-ads") { Description = "Every ad unit fails to load." };
+
+    public void AddTo(RootCommand root)
+    {
+        size.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && ParseSize(text) is null) r.AddError($"--size takes WxH with positive numbers, such as 540x960; got '{text}'.");
+        });
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames takes a number of frames, zero or more.");
+        });
+        foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, gallery, scene, noAds })
+            root.Options.Add(o);
+    }
+
+    public LaunchOptions Read(ParseResult parse) => new()
+    {
+        DataDir = parse.GetValue(dataDir),
+        Lang = parse.GetValue(lang),
+        Size = parse.GetValue(size) is { } s ? ParseSize(s) : null,
+        Fullscreen = parse.GetValue(fullscreen),
+        Headless = parse.GetValue(headless),
+        Frames = parse.GetValue(frames),
+        Screenshot = parse.GetValue(screenshot),
+        Report = parse.GetValue(report),
+        Gallery = parse.GetValue(gallery),
+        GalleryRequested = parse.GetResult(gallery) is not null,
+        Scene = parse.GetValue(scene),
+        NoAds = parse.GetValue(noAds),
+    };
+
+    public static (int, int)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
+            return (w, h);
+        return null;
+    }
+}

@@ -1,0 +1,65 @@
+namespace StackDuel.Engine.Platform;
+
+/// Facts about the running application and the device, and the few things the game may ask of it.
+public sealed class AppInfo
+{
+    readonly EngineLog log;
+
+    public AppInfo(AppPaths paths, EngineLog log)
+    {
+        Paths = paths;
+        this.log = log;
+    }
+
+    public AppPaths Paths { get; }
+    public string PersistentDataPath => Paths.DataDirectory;
+    public string Version { get; set; } = "0.1.0";
+    public SystemLanguage SystemLanguage { get; set; } = SystemLanguage.English;
+    public string DeviceModel { get; set; } = DescribeDevice();
+    public IUrlOpener UrlOpener { get; set; } = new RecordingUrlOpener();
+
+    /// Set by <see cref="Quit"/>; the loop stops at the end of the frame.
+    public bool QuitRequested { get; private set; }
+
+    /// The window has input focus (an in-game overlay does not take it away).
+    public bool IsFocused { get; set; } = true;
+
+    /// The window is minimised or hidden.
+    public bool IsPaused { get; set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// Opens http and https addresses only; anything else is refused with a log line.
+    public bool OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            UrlOpener.Open(uri.AbsoluteUri);
+            return true;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
+        }
+    }
+
+    static string DescribeDevice()
+    {
+        var product = TryRead("/sys/devices/virtual/dmi/id/product_name");
+        var os = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+        var arch = System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
+        return string.IsNullOrWhiteSpace(product) ? $"Desktop {os} {arch}" : $"{product} ({os} {arch})";
+    }
+
+    static string? TryRead(string path)
+    {
+        try { return File.Exists(path) ? File.ReadAllText(path).Trim() : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+}

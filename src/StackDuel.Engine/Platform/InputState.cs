@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace StackDuel.Engine.Platform;
+
+/// This frame's input as the backend polled it: one pointer (the mouse as a finger) and the back key.
+public sealed class InputState
+{
+    /// When off, only one finger is tracked.
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+
+    /// Pointer position in screen pixels of the 9:16 frame, origin bottom-left, y up.
+    public Vector2 PointerPosition { get; private set; }
+
+    /// Number of back-key presses this frame (short taps are never lost).
+    public int BackPresses { get; private set; }
+
+    public bool BackPressed => BackPresses > 0;
+
+    /// Fed by the backend (or a test) once per frame before anything reads it.
+    public void SetFrame(bool held, Vector2 position, int backPresses)
+    {
+        PointerDown = held && !PointerHeld;
+        PointerUp = !held && PointerHeld;
+        PointerHeld = held;
+        PointerPosition = position;
+        BackPresses = backPresses;
+    }
+}

@@ -1,0 +1,116 @@
+namespace StackDuel.Engine.Timing;
+
+/// One world's time. Real time comes from the time source; game (scaled) time is real time times
+/// <see cref="TimeScale"/>; physics runs in fixed steps of game time out of an accumulator.
+public sealed class Clock
+{
+    readonly ITimeSource source;
+    readonly double origin;
+    double lastNow;
+    double accumulator;
+    float fixedDeltaTime = 0.02f;
+    float timeScale = 1f;
+
+    public Clock(ITimeSource source)
+    {
+        this.source = source;
+        origin = source.Now;
+        lastNow = origin;
+    }
+
+    public ITimeSource Source => source;
+
+    /// Game time of this frame: real delta (clamped to <see cref="MaximumDeltaTime"/>) times the time scale.
+    /// Inside a physics step it reads the fixed step, as game code expects there.
+    public float DeltaTime => InFixedStep ? fixedDeltaTime : FrameDeltaTime;
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public float SmoothDeltaTime { get; private set; }
+
+    /// Length of one physics step in game time.
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive number of seconds.");
+            fixedDeltaTime = value;
+        }
+    }
+
+    /// Length of one physics step in real seconds at the current time scale.
+    public float FixedUnscaledDeltaTime => timeScale > 0f ? fixedDeltaTime / timeScale : fixedDeltaTime;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be zero or positive.");
+            timeScale = value;
+        }
+    }
+
+    /// Longest real frame the clock accepts; longer frames are counted as this long.
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// Most physics steps one frame may run; the rest of the backlog is dropped.
+    public int MaximumStepsPerFrame { get; set; } = 8;
+
+    /// Game seconds since the start (advances by <see cref="DeltaTime"/> each frame).
+    public float ScaledTime { get; private set; }
+    public float UnscaledTime { get; private set; }
+
+    /// Game time of the current physics step.
+    public float FixedTime { get; private set; }
+
+    public float RealtimeSinceStartup => (float)(source.Now - origin);
+    public double RealtimeSinceStartupAsDouble => source.Now - origin;
+
+    public int FrameCount { get; private set; }
+    public int FixedStepCount { get; private set; }
+
+    /// Frames per second the backend aims for; -1 means the platform default.
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool InFixedStep { get; internal set; }
+
+    internal void BeginFrame()
+    {
+        var now = source.Now;
+        var raw = (float)(now - lastNow);
+        lastNow = now;
+        if (raw < 0f) raw = 0f;
+        if (raw > MaximumDeltaTime) raw = MaximumDeltaTime;
+        UnscaledDeltaTime = raw;
+        FrameDeltaTime = raw * timeScale;
+        SmoothDeltaTime = FrameCount == 0 ? FrameDeltaTime : SmoothDeltaTime + (FrameDeltaTime - SmoothDeltaTime) * 0.2f;
+        ScaledTime += FrameDeltaTime;
+        UnscaledTime += raw;
+        accumulator += FrameDeltaTime;
+        FrameCount++;
+    }
+
+    /// How many physics steps this frame runs; the backlog beyond the cap is dropped so a long
+    /// frame cannot start a spiral of ever longer frames.
+    internal int TakeFixedSteps()
+    {
+        var steps = 0;
+        while (accumulator >= fixedDeltaTime && steps < MaximumStepsPerFrame)
+        {
+            accumulator -= fixedDeltaTime;
+            steps++;
+        }
+        if (accumulator >= fixedDeltaTime) accumulator %= fixedDeltaTime;
+        return steps;
+    }
+
+    internal void BeginFixedStep()
+    {
+        FixedTime += fixedDeltaTime;
+        FixedStepCount++;
+        InFixedStep = true;
+    }
+
+    internal void EndFixedStep() => InFixedStep = false;
+}

@@ -1,0 +1,21 @@
+using StackDuel.Engine;
+using StackDuel.Engine.Assets;
+
+namespace StackDuel.Scenes;
+
+/// The start-up template: the managers that live for the whole run, created once before the first
+/// scene. Each manager that belongs here is one line of <see cref="managers"/>.
+public static class DontDestroyObject
+{
+    public const string ResourcePath = "DontDestroyObject";
+
+    static readonly Action<Node>[] managers =
+    [
+    ];
+
+    public static void Register(ResourceRegistry resources) =>
+        resources.RegisterTemplate(ResourcePath, root =>
+        {
+            foreach (var add in managers) add(root);
+        });
+}
