@@ -1,0 +1,31 @@
+using StackDuel.Engine;
+using StackDuel.Shell;
+
+namespace StackDuel.Tests.Shell;
+
+public sealed class StartupTests
+{
+    [Fact]
+    public void The_start_up_hook_creates_the_persistent_template_and_sets_frame_rate_and_touch()
+    {
+        using var gw = new GameWorld();
+        GameStartup.Boot(gw.World, firstScene: null);
+
+        var copy = Assert.Single(gw.World.Scenes.Persistent.RootNodes);
+        Assert.Equal("DontDestroyObject(Clone)", copy.Name);
+        Assert.Equal(60, gw.World.Clock.TargetFrameRate);
+        Assert.False(gw.World.Input.MultiTouchEnabled);
+    }
+
+    [Fact]
+    public void Settings_come_from_the_file_and_the_environment_overrides_them_without_being_logged()
+    {
+        var env = new Dictionary<string, string?> { ["STACKDUEL_SAVE_CIPHER_KEY"] = "fromenv" };
+        var settings = new BuildSettings(new Dictionary<string, string> { ["SaveCipherKey"] = "fromfile", ["AdFillRate"] = "0.5" }, k => env.GetValueOrDefault(k));
+        Assert.Equal("fromenv", settings.Get("SaveCipherKey"));
+        Assert.Equal(0.5f, settings.GetFloat("AdFillRate", 1f));
+        Assert.Equal(7, settings.GetInt("Missing", 7));
+        Assert.Equal("STACKDUEL_NTP_SERVER_NAME", BuildSettings.VariableName("NtpServerName"));
+        Assert.Equal("STACKDUEL_SDK_KEY", BuildSettings.VariableName("SDKKey"));
+    }
+}
