@@ -1,0 +1,127 @@
+using System.Net;
+using System.Net.Sockets;
+using StackDuel.Engine;
+using StackDuel.Services;
+
+namespace StackDuel.Tests.Services;
+
+public sealed class TimeValidationTests
+{
+    sealed class Host : Component { }
+
+    [Fact]
+    public void A_transmit_timestamp_turns_into_a_utc_time_to_the_millisecond()
+    {
+        Assert.Equal(new DateTime(2024, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc), NtpRequest.FromTimestamp(3_913_056_000u, 0x8000_0000u));
+        Assert.Equal(new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc), NtpRequest.FromTimestamp(0u, 0u));
+        Assert.Equal(new DateTime(2036, 2, 7, 6, 28, 15, 999, DateTimeKind.Utc), NtpRequest.FromTimestamp(uint.MaxValue, uint.MaxValue));
+    }
+
+    [Fact]
+    public void In_the_foreground_requests_succeed_at_once_and_in_the_background_they_queue()
+    {
+        using var gw = new GameWorld();
+        var validator = new Node("validator").AddComponent<TimeValidator>();
+        var answers = new List<TimeValidationResult>();
+
+        Assert.Null(validator.TimeValidation(answers.Add));
+        Assert.Equal([TimeValidationResult.Success], answers);
+
+        gw.World.App.IsPaused = true;
+        gw.Step();
+        var kept = validator.TimeValidation(answers.Add);
+        var removed = validator.TimeValidation(r => answers.Add(TimeValidationResult.OffLine));
+        Assert.NotNull(kept);
+        Assert.Equal(2, validator.QueuedCount);
+        removed.StopRoutine();
+        removed.StopRoutine();
+        Assert.Equal(1, validator.QueuedCount);
+
+        gw.World.App.IsPaused = false;
+        gw.Step();
+        Assert.Equal([TimeValidationResult.Success, TimeValidationResult.Success], answers);
+        Assert.Equal(TimeValidateState.Succeeded, validator.State);
+    }
+
+    /// Answers one NTP request on 127.0.0.1 with a fixed transmit timestamp.
+    sealed class Responder : IDisposable
+    {
+        readonly UdpClient udp = new(new IPEndPoint(IPAddress.Loopback, 0));
+        public int Port => ((IPEndPoint)udp.Client.LocalEndPoint!).Port;
+
+        public Responder(uint seconds, uint fraction)
+        {
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    var request = await udp.ReceiveAsync();
+                    var reply = new byte[48];
+                    reply[0] = 0x1C;
+                    BitConverterBigEndian(seconds, reply, 40);
+                    BitConverterBigEndian(fraction, reply, 44);
+                    await udp.SendAsync(reply, request.RemoteEndPoint);
+                }
+                catch (ObjectDisposedException) { }
+                catch (SocketException) { }
+            });
+        }
+
+        static void BitConverterBigEndian(uint v, byte[] b, int at)
+        {
+            b[at] = (byte)(v >> 24);
+            b[at + 1] = (byte)(v >> 16);
+            b[at + 2] = (byte)(v >> 8);
+            b[at + 3] = (byte)v;
+        }
+
+        public void Dispose() => udp.Dispose();
+    }
+
+    static void RunUntil(GameWorld gw, Func<bool> done)
+    {
+        var deadline = Environment.TickCount64 + 5000;
+        while (!done() && Environment.TickCount64 < deadline)
+        {
+            Thread.Sleep(2);
+            gw.Step();
+        }
+    }
+
+    [Fact]
+    public void An_unreachable_first_server_falls_back_to_the_second()
+    {
+        using var gw = new GameWorld();
+        var host = new Node("host").AddComponent<Host>();
+        using var responder = new Responder(3_913_056_000u, 0x8000_0000u);
+        // The first address has nobody listening on that port, so only the time-out moves on.
+        var request = new NtpRequest(["127.0.0.3", "127.0.0.1"], responder.Port);
+        DateTime? got = null;
+        var failed = false;
+
+        var handle = request.GetNetworkTime(host, t => got = t, () => failed = true, 150);
+        Assert.True(request.GetNetworkTime(host, _ => failed = true, () => failed = true, 150).IsNone);
+        RunUntil(gw, () => got is not null || failed);
+
+        Assert.False(failed);
+        Assert.Equal(new DateTime(2024, 1, 1, 0, 0, 0, 500, DateTimeKind.Utc), got);
+        Assert.False(handle.IsRunning);
+    }
+
+    [Fact]
+    public void Both_servers_timing_out_reports_failure()
+    {
+        using var gw = new GameWorld();
+        var host = new Node("host").AddComponent<Host>();
+        using var silent = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));   // receives, never answers
+        var port = ((IPEndPoint)silent.Client.LocalEndPoint!).Port;
+        var request = new NtpRequest(["127.0.0.1", "127.0.0.1"], port);
+        var failed = false;
+        var succeeded = false;
+
+        request.GetNetworkTime(host, _ => succeeded = true, () => failed = true, 60);
+        RunUntil(gw, () => failed || succeeded);
+        Assert.True(failed);
+        Assert.False(succeeded);
+    }
+}
