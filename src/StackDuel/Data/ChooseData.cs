@@ -1,8 +1,8 @@
 namespace StackDuel.Data;
 
-/// A table row that can be drawn by weight.
+/// A table row that takes part in a weighted random choice.
 public abstract class ChooseData
 {
-    /// Weight of the row in a weighted draw; rows of weight 0 are never drawn.
-    public float ratio { get; set; }
+    // Weight of the row; 0 is never drawn.
+    public float ratio;
 }

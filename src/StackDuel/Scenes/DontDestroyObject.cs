@@ -11,6 +11,7 @@ public static class DontDestroyObject
 
     static readonly Action<Node>[] managers =
     [
+        root => root.AddComponent<Data.SpreadsheetDataManager>(),
     ];
 
     public static void Register(ResourceRegistry resources) =>

@@ -1,0 +1,198 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using StackDuel.Engine;
+using StackDuel.Engine.Platform;
+
+namespace StackDuel.Data;
+
+/// Small tagged values (booleans, 32-bit integers, floats, texts) in a few JSON files in the data
+/// folder, read once into a cache, each save rewriting the whole file atomically; and a backup copy
+/// of a text in the preference store.
+public static class NaremStorageManager
+{
+    public const string Extension = ".narem";
+
+    /// One entry of a storage file: the tag and the value's wrapper JSON.
+    public sealed class DataSet
+    {
+        public string tag = "";
+        public string data = "";
+
+        public static DataSet CreateInstance<T>(string tag, T value)
+        {
+            var dataSet = new DataSet();
+            dataSet.Save(tag, value);
+            return dataSet;
+        }
+
+        public void Save<T>(string tag, T value)
+        {
+            this.tag = tag;
+            data = JsonSerializer.Serialize(new Serialization<T>([value]), JsonOptions);
+        }
+
+        public T Load<T>() => Deserialize<T>(data).ToList()[0];
+    }
+
+    sealed class Cache
+    {
+        // File name (the member's name) → its entries, in the order their tags were first saved.
+        public readonly Dictionary<string, List<DataSet>> files = new(StringComparer.Ordinal);
+    }
+
+    static readonly PerWorld<Cache> cache = new();
+
+    // Compact, and quote marks inside texts written as \" (the default encoder would write \u0022).
+    internal static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    public static void Save<T>(NaremStorageFilename filename, string tag, T value)
+    {
+        SaveDataSet(filename, tag, value);
+        SaveList(filename);
+    }
+
+    /// The value of the first entry with the tag; a missing tag (or a value of another type) is an error.
+    public static T Load<T>(NaremStorageFilename filename, string tag) =>
+        LoadDataSet(filename, tag) is DataSet dataSet
+            ? dataSet.Load<T>()
+            : throw new KeyNotFoundException($"No entry '{tag}' in {filename}.");
+
+    /// The stored value, or <paramref name="defaultValue"/> when the tag is absent or its value is
+    /// not of type T (a hand-edited settings file must not stop the game).
+    public static T LoadOrDefault<T>(NaremStorageFilename filename, string tag, T defaultValue)
+    {
+        if (!Exists(filename, tag)) return defaultValue;
+        try
+        {
+            return Load<T>(filename, tag);
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            return defaultValue;
+        }
+    }
+
+    public static bool Exists(NaremStorageFilename filename, string tag) => ExistsDataSet(filename, tag);
+
+    /// Whether the file exists on storage; the cache is not consulted.
+    public static bool Exists(NaremStorageFilename filename) => File.Exists(ToPath(filename));
+
+    public static void Remove(NaremStorageFilename filename, string tag)
+    {
+        var list = GetDataSetList(filename);
+        var index = list.FindIndex(d => d.tag == tag);
+        if (index < 0) return;
+        list.RemoveAt(index);
+        SaveList(filename);
+    }
+
+    /// Empties the cache; the next access reads each file again.
+    public static void Reset() => cache.Current.files.Clear();
+
+    public static void SaveBackup(NaremStorageFilename filename, string tag, string text)
+    {
+        var preferences = World.Current.Preferences;
+        preferences.SetString(BackupKey(filename, tag), text);
+        preferences.Save();
+    }
+
+    public static bool ExistsBackup(NaremStorageFilename filename, string tag) =>
+        World.Current.Preferences.HasKey(BackupKey(filename, tag));
+
+    public static string LoadBackup(NaremStorageFilename filename, string tag) =>
+        World.Current.Preferences.GetString(BackupKey(filename, tag), "");
+
+    public static void SaveAndBackup(NaremStorageFilename filename, string tag, string text)
+    {
+        try
+        {
+            Save(filename, tag, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        SaveBackup(filename, tag, text);
+    }
+
+    public static string LoadRawString(NaremStorageFilename filename) => File.ReadAllText(ToPath(filename), Encoding.UTF8);
+
+    public static void SaveRawString(NaremStorageFilename filename, string text) =>
+        AtomicFile.WriteAllBytes(ToPath(filename), utf8NoBom.GetBytes(text));
+
+    /// The preference key of a backup: "Main_Data?tag=GameData".
+    public static string BackupKey(NaremStorageFilename filename, string tag) => string.Format("{0}?tag={1}", filename.ToString(), tag);
+
+    static string ToPath(NaremStorageFilename filename) =>
+        World.Current.App.PersistentDataPath + "/" + filename.ToString() + Extension;
+
+    static List<DataSet> GetDataSetList(NaremStorageFilename filename)
+    {
+        var files = cache.Current.files;
+        var key = filename.ToString();
+        if (files.TryGetValue(key, out var list)) return list;
+        try
+        {
+            list = Exists(filename) ? LoadList(filename) : [];
+            files[key] = list;
+            return list;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or NotSupportedException)
+        {
+            // From now on the file reads as empty, so its next save replaces the damaged one.
+            files[key] = [];
+            if (filename == NaremStorageFilename.Settings_Data) return files[key];
+            throw;
+        }
+    }
+
+    static void SaveDataSet<T>(NaremStorageFilename filename, string tag, T value)
+    {
+        var list = GetDataSetList(filename);
+        foreach (var dataSet in list)
+        {
+            if (dataSet.tag != tag) continue;
+            dataSet.Save(tag, value);
+            return;
+        }
+        list.Add(DataSet.CreateInstance(tag, value));
+    }
+
+    static DataSet? LoadDataSet(NaremStorageFilename filename, string tag)
+    {
+        foreach (var dataSet in GetDataSetList(filename))
+            if (dataSet.tag == tag) return dataSet;
+        return null;
+    }
+
+    static bool ExistsDataSet(NaremStorageFilename filename, string tag) => LoadDataSet(filename, tag) is not null;
+
+    // Rewrites the whole file. The cache keeps the change even when the write fails.
+    static void SaveList(NaremStorageFilename filename)
+    {
+        var json = JsonSerializer.Serialize(new Serialization<DataSet>(GetDataSetList(filename)), JsonOptions);
+        AtomicFile.WriteAllBytes(ToPath(filename), utf8NoBom.GetBytes(json));
+    }
+
+    static List<DataSet> LoadList(NaremStorageFilename filename) => SerializationToList(Deserialize<DataSet>(LoadJson(filename)));
+
+    static string LoadJson(NaremStorageFilename filename) => File.ReadAllText(ToPath(filename), Encoding.UTF8);
+
+    static Serialization<T> Deserialize<T>(string json) =>
+        JsonSerializer.Deserialize<Serialization<T>>(json, JsonOptions) ?? throw new InvalidDataException("The storage text is null.");
+
+    // An entry list with a missing entry or tag is as damaged as text that is not JSON.
+    static List<DataSet> SerializationToList(Serialization<DataSet> serialization)
+    {
+        var list = serialization.ToList();
+        foreach (var dataSet in list)
+            if (dataSet is null || dataSet.tag is null) throw new InvalidDataException("A storage entry has no tag.");
+        return list;
+    }
+}
