@@ -11,6 +11,7 @@ public static class DontDestroyObject
 
     static readonly Action<Node>[] managers =
     [
+        root => root.AddComponent<Shell.BackButtonManager>(),
         root => root.AddComponent<Data.SpreadsheetDataManager>(),
     ];
 

@@ -1,0 +1,6 @@
+namespace StackDuel.Shell;
+
+public enum DialogCategory
+{
+    Other = 0,
+}
