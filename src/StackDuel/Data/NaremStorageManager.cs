@@ -115,7 +115,7 @@ public static class NaremStorageManager
         {
             Save(filename, tag, text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
         }
         SaveBackup(filename, tag, text);
@@ -143,7 +143,7 @@ public static class NaremStorageManager
             files[key] = list;
             return list;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or NotSupportedException)
+        catch (Exception e) when (IsFileFailure(e))
         {
             // From now on the file reads as empty, so its next save replaces the damaged one.
             files[key] = [];
@@ -195,4 +195,8 @@ public static class NaremStorageManager
             if (dataSet is null || dataSet.tag is null) throw new InvalidDataException("A storage entry has no tag.");
         return list;
     }
+
+    // Reading or writing a storage file: not there, not allowed, or not a storage file.
+    static bool IsFileFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException or NotSupportedException;
 }

@@ -33,13 +33,16 @@ public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataM
     /// The rows themselves are shared by every caller and must not be changed.
     public List<T> GetBaseDataList<T>(string worksheetName)
     {
-        if (!(dataDictionary.TryGetValue(worksheetName, out var cached) && cached is List<T>) && !LoadAndCache<T>(worksheetName))
-            return [];
-        return new List<T>((List<T>)dataDictionary[worksheetName]);
+        if (!(dataDictionary.TryGetValue(worksheetName, out var cached) && cached is List<T>))
+        {
+            LoadAndCache<T>(worksheetName);
+            dataDictionary.TryGetValue(worksheetName, out cached);
+        }
+        return cached is List<T> rows ? new List<T>(rows) : [];
     }
 
     /// Reads, deciphers and parses the sheet and caches its rows, replacing an earlier entry.
-    /// A sheet that cannot be read is logged and left out of the cache.
+    /// A sheet that cannot be read is logged and the cache keeps what it had.
     public bool LoadAndCache<T>(string worksheetName)
     {
         try
@@ -51,7 +54,7 @@ public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataM
         catch (Exception e) when (IsReadFailure(e))
         {
             Log.Error($"SpreadsheetDataManager: sheet {worksheetName} could not be read ({Describe(e)}).");
-            return false;
+            return ExistsDataList(worksheetName);
         }
     }
 

@@ -6,11 +6,18 @@ public sealed class GameDataManagerTests
 {
     const string BackupKey = "Main_Data?tag=GameData";
 
-    // One start of the game saving the record at each stage given: the first save goes to both
-    // copies, later ones to the copy named.
-    static void SaveAt(int stage) { GameDataManager.GameData.stage = stage; GameDataManager.SaveGameData(); }
+    // The live record at a stage, saved to both copies or to one of them.
+    static void SaveAt(int stage)
+    {
+        GameDataManager.GameData.stage = stage;
+        GameDataManager.SaveGameData();
+    }
 
-    static string FormAt(int stage) { GameDataManager.GameData.stage = stage; return GameDataManager.GetGameDataString(); }
+    static string FormAt(int stage)
+    {
+        GameDataManager.GameData.stage = stage;
+        return GameDataManager.GetGameDataString();
+    }
 
     static void MainAt(int stage) => NaremStorageManager.Save(NaremStorageFilename.Main_Data, Const.GameDataTag, FormAt(stage));
 
@@ -66,7 +73,11 @@ public sealed class GameDataManagerTests
         BackupAt(4);
         if (mainText is not null) File.WriteAllText(data.FilePath("Main_Data.narem"), mainText);
         if (backupText == "WrongKey") backupText = TextCipher.Encrypt(StringExtensions.DataToXML(new GameData { stage = 50 }, true), "WrongKeyWrongKey");
-        if (backupText is not null) { data.World.Preferences.SetString(BackupKey, backupText); data.World.Preferences.Save(); }
+        if (backupText is not null)
+        {
+            data.World.Preferences.SetString(BackupKey, backupText);
+            data.World.Preferences.Save();
+        }
 
         using (var next = data.Restart())
         {

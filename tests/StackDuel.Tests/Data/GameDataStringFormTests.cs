@@ -51,4 +51,19 @@ public sealed class GameDataStringFormTests
         Assert.Contains("<Data1 i:nil=\"true\" />", xml);
         Assert.Contains($"<Data8 xmlns:d2p1=\"{Arrays}\" i:nil=\"true\" />", xml);
     }
+
+    [Fact]
+    public void The_cipher_carries_a_fresh_iv_before_whole_blocks_as_one_line_of_base64()
+    {
+        var text = new string('x', 1000);
+        var first = TextCipher.Encrypt(text, CipherKeys.Save);
+        var second = TextCipher.Encrypt(text, CipherKeys.Save);
+        var bytes = Convert.FromBase64String(first);
+
+        Assert.Equal(16 + 1008, bytes.Length);
+        Assert.NotEqual(bytes[..16], Convert.FromBase64String(second)[..16]);
+        Assert.DoesNotContain('\n', first);
+        Assert.Equal(text, TextCipher.Decrypt(second, CipherKeys.Save));
+        Assert.Throws<System.Security.Cryptography.CryptographicException>(() => TextCipher.Encrypt(text, "short"));
+    }
 }
