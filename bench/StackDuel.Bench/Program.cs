@@ -7,7 +7,9 @@ switch (name)
     case "frame":
         FrameBench.Run();
         return 0;
+    case "savekill":
+        return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, savekill");
         return 2;
 }
