@@ -127,6 +127,21 @@ public static class NaremStorageManager
         AtomicFile.WriteAllBytes(ToPath(filename), utf8NoBom.GetBytes(text));
 
     /// The preference key of a backup: "Main_Data?tag=GameData".
+    /// For callers that tell the player about a full disk: a full-storage error (result code 112 or
+    /// 39, or the desktop's ENOSPC, 28) shows a native alert titled with the error's message and
+    /// worded by <paramref name="getDiskFullMessage"/>; any other error is raised again.
+    public static bool IsDiskFull(Exception ex, Func<string> getDiskFullMessage)
+    {
+        var code = ex.HResult & 0xFFFF;
+        if (code is 112 or 39 or 28)
+        {
+            Services.NativeUtils.ShowAlert(ex.Message, getDiskFullMessage());
+            return true;
+        }
+        System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex).Throw();
+        return false;
+    }
+
     public static string BackupKey(NaremStorageFilename filename, string tag) => string.Format("{0}?tag={1}", filename.ToString(), tag);
 
     static string ToPath(NaremStorageFilename filename) =>

@@ -16,7 +16,8 @@ public sealed class OVTools : Singleton<OVTools>
     {
         try
         {
-            var result = new AndroidJavaClass(RemoteConfigFile.AndroidClassName).CallStatic<string>("getValueByKey", key);
+            using var remote = new AndroidJavaClass(RemoteConfigFile.AndroidClassName);
+            var result = remote.CallStatic<string>("getValueByKey", key);
             Log.Info("Pelno_cc result=" + result);
             return result;
         }

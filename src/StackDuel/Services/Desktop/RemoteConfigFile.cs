@@ -10,13 +10,6 @@ public static class RemoteConfigFile
     public const string AndroidClassName = "com.orvikgames.orvikpelnosdk.PelnoRemoteConfig";
     public const string FileName = "remote_config.json";
 
-    internal static object? Call(World world, string method, object?[] args)
-    {
-        if (method != "getValueByKey" || args.Length != 1 || args[0] is not string key)
-            throw new MissingMethodException(AndroidClassName, method);
-        return GetValue(world, key);
-    }
-
     public static string? GetValue(World world, string key)
     {
         var path = Path.Combine(world.App.PersistentDataPath, FileName);
