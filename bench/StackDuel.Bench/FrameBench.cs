@@ -62,8 +62,8 @@ public static class FrameBench
             if (i % 2 == 0) n.AddComponent<Pulser>();
         }
 
-        // Warm up: starts run, lists settle, the JIT is done.
-        for (var i = 0; i < 300; i++) Step(world, clock);
+        // Warm up: starts run, lists settle, tiered compilation reaches its final code.
+        for (var i = 0; i < 3000; i++) Step(world, clock);
 
         const int frames = 3000;
         var samples = new double[frames];
