@@ -1,3 +1,4 @@
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Tweening;
 
 namespace StackDuel.Engine;
@@ -7,6 +8,7 @@ namespace StackDuel.Engine;
 public sealed partial class World
 {
     TweenManager? tweens;
+    AnimationSystem? animation;
 
     public TweenManager Tweens
     {
@@ -17,9 +19,20 @@ public sealed partial class World
         }
     }
 
+    public AnimationSystem Animation
+    {
+        get
+        {
+            if (animation is null) CreateMotionSystems();
+            return animation!;
+        }
+    }
+
     void CreateMotionSystems()
     {
         tweens = new TweenManager(Clock, Log);
+        animation = new AnimationSystem(this);
         AddSystem(FrameStage.AfterRoutines, tweens.Update);
+        AddSystem(FrameStage.AfterRoutines, animation.Update);
     }
 }
