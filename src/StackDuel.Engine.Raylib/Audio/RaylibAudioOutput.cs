@@ -7,7 +7,8 @@ namespace StackDuel.Engine.Raylib.Audio;
 /// of one loaded sound per clip; loops, long clips and voices that start part-way in play as
 /// streams (they loop without a gap and can seek). Time and the end of each voice come from the
 /// shared <see cref="VoiceBook"/>, so the game sees the same timing with or without a device.
-/// Every voice's gain is scaled by <see cref="Headroom"/> so that several at full volume do not clip.
+/// Every voice's gain is scaled by <see cref="Headroom"/>, and a limiter on the final mix holds
+/// the peaks of many voices at once below full scale.
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
     public const float Headroom = 0.5f;
@@ -20,7 +21,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         public Sound Sound;
         public bool SoundLoaded;
         public readonly Stack<Sound> FreeAliases = new();
-        public byte[]? FileBytes;  // the clip as a WAVE file, kept alive for its streams
+        // The clip as a WAVE file for its streams. The device reads it while it plays and keeps a
+        // pointer to it, so it lives on the pinned heap, where the collector never moves it.
+        public byte[]? FileBytes;
     }
 
     struct DeviceVoice
@@ -40,6 +43,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     RaylibAudioOutput()
     {
         book.Ended = Release;
+        MixLimiter.Attach(deviceChannels: 2);
     }
 
     /// Opens the default sound device; with none (no sound card, no sound server) the returned
@@ -71,7 +75,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         var stream = loop || clip.Length > StreamAbove || startSeconds > 0f;
         if (stream)
         {
-            data.FileBytes ??= WavFile.Write(clip.Samples, clip.SampleRate, clip.Channels);
+            data.FileBytes ??= Pinned(WavFile.Write(clip.Samples, clip.SampleRate, clip.Channels));
             var music = Raylib_cs.Raylib.LoadMusicStreamFromMemory(".wav", data.FileBytes);
             if (music.FrameCount == 0) return handle;  // the device refused it: the voice keeps time silently
             music.Looping = loop;
@@ -214,6 +218,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
             if (data.SoundLoaded) Raylib_cs.Raylib.UnloadSound(data.Sound);
         }
         clips.Clear();
+        MixLimiter.Detach();
         Raylib_cs.Raylib.CloseAudioDevice();
         disposed = true;
     }
@@ -263,6 +268,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
         clips[clip] = data;
         return data;
+    }
+
+    static byte[] Pinned(byte[] bytes)
+    {
+        var pinned = GC.AllocateUninitializedArray<byte>(bytes.Length, pinned: true);
+        bytes.CopyTo(pinned, 0);
+        return pinned;
     }
 
     static float Gain(float gain) => Math.Clamp(gain, 0f, 1f) * Headroom;
