@@ -3,11 +3,11 @@ namespace StackDuel.Engine.Raylib.Audio;
 /// A peak limiter on the device's final mix, so that many voices at once (a quick run of stack
 /// tones over the music) flatten a little instead of clipping. It runs on the audio thread: only
 /// its own fields, no allocation. The gain drops at once to hold peaks at <see cref="Ceiling"/>
-/// and recovers over about 80 ms.
+/// and recovers over some tens of milliseconds.
 internal static class MixLimiter
 {
     const float Ceiling = 0.9f;
-    const float Release = 0.9997f;  // per frame at 48 kHz: about 80 ms back to unity
+    const float Release = 0.9997f;  // per frame: from half gain back to full in about 50 ms at 48 kHz
 
     static float gain = 1f;
     static int channels = 2;
