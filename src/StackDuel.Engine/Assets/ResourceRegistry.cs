@@ -16,6 +16,7 @@ public sealed class ResourceRegistry
     {
         AssetRoot = assetRoot;
         RegisterLoader(TextExtensions, (path, name) => new TextAsset(name, File.ReadAllBytes(path)));
+        RegisterLoader(Audio.AudioClip.Extensions, Audio.AudioClip.Load);
     }
 
     public static readonly string[] TextExtensions = [".txt", ".json", ".bytes", ".csv", ".xml"];

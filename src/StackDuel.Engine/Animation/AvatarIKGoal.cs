@@ -1,0 +1,7 @@
+namespace StackDuel.Engine.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftHand,
+    RightHand,
+}

@@ -1,0 +1,10 @@
+namespace StackDuel.Engine.Animation;
+
+public enum DirectorWrapMode
+{
+    /// Stops at the end.
+    None,
+    /// Stays at the end, playing, until stopped.
+    Hold,
+    Loop,
+}

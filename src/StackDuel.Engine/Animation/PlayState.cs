@@ -1,0 +1,8 @@
+namespace StackDuel.Engine.Animation;
+
+public enum PlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
