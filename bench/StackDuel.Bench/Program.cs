@@ -7,9 +7,15 @@ switch (name)
     case "frame":
         FrameBench.Run();
         return 0;
+    case "tweens":
+        StackDuel.Bench.Motion.TweenBench.Run();
+        return 0;
+    case "animators":
+        StackDuel.Bench.Motion.AnimatorBench.Run();
+        return 0;
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, tweens, animators, savekill");
         return 2;
 }
