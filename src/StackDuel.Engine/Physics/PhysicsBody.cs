@@ -21,7 +21,11 @@ internal sealed class PhysicsBody
         Native.Tag = this;
         Native.Position = NodePosition;
         Native.Orientation = NodeRotation;
-        if (rigidbody is null) Native.MotionType = MotionType.Static;
+        if (rigidbody is null)
+        {
+            Native.MotionType = MotionType.Static;
+            Native.DeactivationTime = Rigidbody.StaticDeactivationTime;
+        }
     }
 
     public PhysicsWorld World { get; }
@@ -89,6 +93,14 @@ internal sealed class PhysicsBody
         {
             NodePosition = p;
             NodeRotation = r;
+            if (Rigidbody is { BodyType: RigidbodyType.Kinematic } kinematic)
+            {
+                // A kinematic body travels to where its node was put during the step, as a velocity:
+                // it pushes what it meets, and the tree follows it the cheap way.
+                kinematic.FollowNode(p, r);
+                for (var i = 0; i < Colliders.Count; i++) SyncCollider(Colliders[i]);
+                return;
+            }
             Native.Position = p;
             Native.Orientation = r;
             // Static proxies are not refreshed by the step; moved ones must be pushed into the tree.

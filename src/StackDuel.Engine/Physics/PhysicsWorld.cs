@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 
@@ -26,8 +27,10 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         Native = new Jitter2.World
         {
             SolveMode = SolveMode.Deterministic,
-            // Sleeping freezes slow rolls and ages out broadphase pairs; at this scale staying awake is cheap.
-            AllowDeactivation = false,
+            // Only static bodies sleep (rigidbodies are kept awake, see Rigidbody.ApplyMotionType):
+            // sleeping ones drop out of the per-step body and tree updates, which is most of the cost
+            // of a course full of static pieces. Moving one wakes it for a moment.
+            AllowDeactivation = true,
             Gravity = DefaultGravity,
         };
         Native.BroadPhaseFilter = new ContactFilter(this);
@@ -72,6 +75,12 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     }
 
     public int BodyCount => bodies.Count;
+
+    /// Wall-clock cost of the last <see cref="Step"/>: whole, of the solver alone, and of its trigger
+    /// reports (hooks included).
+    public TimeSpan LastStepTime { get; private set; }
+    public TimeSpan LastSolveTime { get; private set; }
+    public TimeSpan LastReportTime { get; private set; }
 
     public bool IsDisposed => disposed;
 
@@ -233,11 +242,18 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     public void Step(float deltaTime)
     {
         if (disposed || !(deltaTime > 0f)) return;
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < bodies.Count; i++) bodies[i].PullFromNode();
         for (var i = 0; i < rigidbodies.Count; i++) rigidbodies[i].BeforeStep(deltaTime);
+        var solve = Stopwatch.GetTimestamp();
         Native.Step(deltaTime, multiThread: false);
+        LastSolveTime = Stopwatch.GetElapsedTime(solve);
         for (var i = 0; i < rigidbodies.Count; i++) rigidbodies[i].AfterStep();
+        var reports = Stopwatch.GetTimestamp();
         ReportTriggers();
+        var end = Stopwatch.GetTimestamp();
+        LastReportTime = Stopwatch.GetElapsedTime(reports, end);
+        LastStepTime = Stopwatch.GetElapsedTime(start, end);
     }
 
     void ShowInterpolatedPoses()

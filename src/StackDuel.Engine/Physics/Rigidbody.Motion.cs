@@ -17,6 +17,11 @@ public sealed partial class Rigidbody
     bool hasMoveRotation;
     Quaternion moveRotation = Quaternion.Identity;
 
+    // Where game code put a kinematic body's node since the last step.
+    bool hasNodeTarget;
+    Vector3 nodePosition;
+    Quaternion nodeRotation = Quaternion.Identity;
+
     // The move velocities added for this step, taken off again after it (dynamic bodies keep only
     // their physical velocity).
     Vector3 driveVelocity;
@@ -148,6 +153,7 @@ public sealed partial class Rigidbody
 
         if (bodyType == RigidbodyType.Dynamic)
         {
+            hasNodeTarget = false;
             ApplyDamping(dt);
             if (linearImpulse != Vector3.Zero || linearVelocityChange != Vector3.Zero)
                 n.Velocity = (Vector3)n.Velocity + linearImpulse / n.Mass + linearVelocityChange;
@@ -166,6 +172,13 @@ public sealed partial class Rigidbody
         }
         linearImpulse = linearVelocityChange = angularImpulse = angularVelocityChange = Vector3.Zero;
 
+        if (hasNodeTarget)
+        {
+            // Kinematic only; a MovePosition/MoveRotation of this step wins over the node.
+            hasNodeTarget = false;
+            if (!hasMovePosition) n.Velocity = (nodePosition - (Vector3)n.Position) / dt;
+            if (!hasMoveRotation) n.AngularVelocity = TurnRate(n.Orientation, nodeRotation, dt);
+        }
         if (hasMovePosition)
         {
             hasMovePosition = false;
@@ -208,11 +221,21 @@ public sealed partial class Rigidbody
     void ClearQueued()
     {
         linearImpulse = linearVelocityChange = angularImpulse = angularVelocityChange = Vector3.Zero;
-        hasMovePosition = hasMoveRotation = false;
+        hasMovePosition = hasMoveRotation = hasNodeTarget = false;
     }
 
     /// The node was moved by game code and the body followed it.
     internal void OnTeleported() => ResetInterpolation();
+
+    /// The node of this kinematic body was moved by game code: go there in the next step.
+    internal void FollowNode(Vector3 position, Quaternion rotation)
+    {
+        hasNodeTarget = true;
+        nodePosition = position;
+        nodeRotation = rotation;
+        currentPosition = previousPosition = position;
+        currentRotation = previousRotation = rotation;
+    }
 
     void Teleported()
     {

@@ -191,7 +191,14 @@ public sealed partial class Rigidbody : Component
                 n.AngularVelocity = default;
                 break;
         }
+        // Moving bodies never sleep: a sleeping body freezes mid-roll on a gentle slope and its
+        // broadphase pairs age out. Static ones may.
+        n.DeactivationTime = bodyType == RigidbodyType.Static ? StaticDeactivationTime : NeverDeactivate;
+        if (bodyType != RigidbodyType.Static) n.SetActivationState(true);
     }
+
+    static readonly TimeSpan NeverDeactivate = TimeSpan.FromDays(365);
+    internal static readonly TimeSpan StaticDeactivationTime = TimeSpan.FromSeconds(0.1);
 
     internal void OnShapesChanged()
     {
