@@ -85,8 +85,6 @@ public abstract class Collider : Component
 
     protected void GeometryChanged() => physics?.OnGeometryChanged(this);
 
-    internal static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
-
     internal static JMatrix LinearMap(Quaternion rotation, Vector3 scale) =>
         JMatrix.Multiply(JMatrix.CreateFromQuaternion(rotation), JMatrix.CreateScale(scale.X, scale.Y, scale.Z));
 }

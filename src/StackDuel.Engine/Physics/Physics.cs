@@ -35,6 +35,7 @@ public static class Physics
 
     public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
     {
+        ArgumentNullException.ThrowIfNull(results);
         var p = Current;
         if (p is null) { results.Clear(); return 0; }
         return p.OverlapSphere(center, radius, results, layerMask, includeTriggers);
@@ -50,6 +51,7 @@ public static class Physics
     public static int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, List<RaycastHit> results, Quaternion orientation,
         float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
     {
+        ArgumentNullException.ThrowIfNull(results);
         var p = Current;
         if (p is null) { results.Clear(); return 0; }
         return p.BoxCastAll(center, halfExtents, direction, results, orientation, maxDistance, layerMask, includeTriggers);

@@ -35,9 +35,6 @@ public sealed partial class PhysicsWorld
         c.triggerIndex = -1;
     }
 
-    /// Pairs overlapping after the last step, lower id first, in key order.
-    internal ReadOnlySpan<TriggerPair> CurrentTriggerPairs => currentPairs.AsSpan(0, currentCount);
-
     void ReportTriggers()
     {
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
