@@ -76,6 +76,21 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
 
     public int BodyCount => bodies.Count;
 
+    /// Moves of a kinematic node, and MovePosition targets, farther than this (units, in one step)
+    /// are made as teleports rather than swept as a velocity, so a reset does not fling what lies
+    /// between.
+    public float TeleportDistance
+    {
+        get => teleportDistance;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), value, "The teleport distance must be a positive number of units.");
+            teleportDistance = value;
+        }
+    }
+
+    float teleportDistance = 1f;
+
     /// Wall-clock cost of the last <see cref="Step"/>: whole, of the solver alone, and of its trigger
     /// reports (hooks included).
     public TimeSpan LastStepTime { get; private set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace StackDuel.Engine.Physics;
@@ -176,15 +177,23 @@ public sealed partial class Rigidbody
         {
             // Kinematic only; a MovePosition/MoveRotation of this step wins over the node.
             hasNodeTarget = false;
-            if (!hasMovePosition) n.Velocity = (nodePosition - (Vector3)n.Position) / dt;
+            if (!hasMovePosition)
+            {
+                if (IsJump(nodePosition)) Jump(nodePosition);
+                else n.Velocity = (nodePosition - (Vector3)n.Position) / dt;
+            }
             if (!hasMoveRotation) n.AngularVelocity = TurnRate(n.Orientation, nodeRotation, dt);
         }
         if (hasMovePosition)
         {
             hasMovePosition = false;
-            var before = (Vector3)n.Velocity;
-            n.Velocity = before + (movePosition - (Vector3)n.Position) / dt;
-            driveVelocity = (Vector3)n.Velocity - before;
+            if (IsJump(movePosition)) Jump(movePosition);
+            else
+            {
+                var before = (Vector3)n.Velocity;
+                n.Velocity = before + (movePosition - (Vector3)n.Position) / dt;
+                driveVelocity = (Vector3)n.Velocity - before;
+            }
             drove = true;
         }
         if (hasMoveRotation)
@@ -216,6 +225,23 @@ public sealed partial class Rigidbody
         currentPosition = n.Position;
         currentRotation = n.Orientation;
         if (interpolation == RigidbodyInterpolation.None) body.PushToNode(currentPosition, currentRotation);
+    }
+
+    // A move longer than the world's teleport distance would cross everything between at a
+    // violent speed; it is made as a teleport instead (frozen axes still hold, velocity is kept).
+    bool IsJump(Vector3 target) => Vector3.DistanceSquared(target, body!.Native.Position) > physics!.TeleportDistance * physics.TeleportDistance;
+
+    void Jump(Vector3 target)
+    {
+        var n = body!.Native;
+        var from = (Vector3)n.Position;
+        var axes = n.AllowedMotion;
+        var to = new Vector3(
+            (axes & MotionAxes.LinearX) != 0 ? target.X : from.X,
+            (axes & MotionAxes.LinearY) != 0 ? target.Y : from.Y,
+            (axes & MotionAxes.LinearZ) != 0 ? target.Z : from.Z);
+        n.Position = to;
+        previousPosition = currentPosition = to;
     }
 
     void ClearQueued()

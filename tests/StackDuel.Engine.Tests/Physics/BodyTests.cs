@@ -117,6 +117,46 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 
+    // A reset-sized move through a resting cube is a teleport: the cube is not flung.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LongMovesTeleportInsteadOfSweeping(bool moveTheNode)
+    {
+        using var s = new PhysicsScene();
+        s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20f, 1f, 4f));
+        var cube = s.Box("cube", new Vector3(0, 0.5f, 0), new Vector3(1f), body: RigidbodyType.Dynamic);
+        var mover = s.Box("mover", new Vector3(-3f, 0.5f, 0), new Vector3(1f), body: RigidbodyType.Kinematic);
+        s.Step(20);
+
+        if (moveTheNode) mover.Transform.Position = new Vector3(3f, 0.5f, 0);
+        else mover.GetComponent<Rigidbody>()!.MovePosition(new Vector3(3f, 0.5f, 0));
+        s.Step();
+
+        Assert.Equal(3f, mover.Transform.Position.X, 4);
+        Assert.Equal(3f, mover.GetComponent<Rigidbody>()!.Position.X, 4);
+        Assert.True(cube.GetComponent<Rigidbody>()!.Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void ShortKinematicMovesPushWhatTheyMeet()
+    {
+        using var s = new PhysicsScene();
+        s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(20f, 1f, 4f));
+        var cube = s.Box("cube", new Vector3(0, 0.5f, 0), new Vector3(1f), body: RigidbodyType.Dynamic);
+        var pusher = s.Box("pusher", new Vector3(-1.2f, 0.5f, 0), new Vector3(1f), body: RigidbodyType.Kinematic);
+        s.Step(10);
+
+        for (var k = 1; k <= 50; k++)
+        {
+            pusher.Transform.Position = new Vector3(-1.2f + k * 0.04f, 0.5f, 0);
+            s.Step();
+        }
+
+        // Pushed along at the pusher's 2 units per second, a face apart from it (pusher at x 0.8).
+        Assert.InRange(cube.Transform.Position.X, 1.75f, 1.85f);
+    }
+
     [Fact]
     public void MoveRotationTurnsAKinematicBodyInOneStep()
     {
