@@ -87,6 +87,7 @@ public static class PhysicsBench
         var fireR = Box(world, "fireR", new Vector3(3.2f, 1.2f, startZ), new Vector3(0.4f, 1f, 1f), Bomb, true, RigidbodyType.Kinematic);
 
         var step = 0;
+        var respawns = 0;
         void Drive()
         {
             step++;
@@ -105,6 +106,14 @@ public static class PhysicsBench
             for (var b = 0; b < bombs.Count; b++)
             {
                 var p = bombs[b].Position;
+                if (p.Y < 0.5f)
+                {
+                    // Off the rail: put a fresh one back on it, as the stage does after an explosion.
+                    bombs[b].Position = new Vector3(0, 2f, z);
+                    bombs[b].Velocity = Vector3.Zero;
+                    respawns++;
+                    continue;
+                }
                 bombs[b].MovePosition(new Vector3(Math.Clamp(p.X, -3f, 3f), p.Y, z));
             }
             fireL.Transform.Position = new Vector3(-3.2f, 1.2f, z);
@@ -158,9 +167,11 @@ public static class PhysicsBench
         Console.WriteLine($"physics world: {physics.BodyCount} bodies, step {Dt} s, {steps} timed steps after {warmUp} warm-up");
         Console.WriteLine($"step            median {Median(total),8:F1} µs   p95 {Percentile(total, 0.95),8:F1} µs");
         Console.WriteLine($"  solver alone  median {Median(solve),8:F1} µs   p95 {Percentile(solve, 0.95),8:F1} µs");
+        Console.WriteLine($"bombs put back   {respawns}");
         Console.WriteLine($"trigger reports median {Median(report),8:F1} µs   p95 {Percentile(report, 0.95),8:F1} µs   (racer enters {counters[0].Enters + counters[1].Enters}, stays {counters[0].Stays + counters[1].Stays})");
         Console.WriteLine($"whole frame     median {Median(frame),8:F1} µs   p95 {Percentile(frame, 0.95),8:F1} µs");
-        // Growth of the broadphase pair tables and the report buffers as the racers first meet the course.
+        // Growth of the broadphase pair tables and report buffers as the racers first meet the course,
+        // and the solver's own bookkeeping when a bomb is put back on the rail.
         Console.WriteLine($"allocated       {bytesPerStep:F1} B/step on average; {allocatingSteps} steps allocated, the last at timed step {lastAllocatingStep}");
         Console.WriteLine($"lane sweep      median {Median(sweep),8:F1} µs   {sweepHits} hits   {sweepBytes:F1} B/sweep");
     }
