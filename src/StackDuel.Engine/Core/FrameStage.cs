@@ -11,4 +11,7 @@ public enum FrameStage
     AfterLateUpdate,
     /// After the end-of-frame routines, before queued destroys and scene switches are committed.
     EndOfFrame,
+    /// After the frame's physics steps (also on frames that ran none), before starts and updates:
+    /// interpolated bodies place their drawn pose here.
+    AfterFixedSteps,
 }

@@ -35,6 +35,7 @@ public sealed partial class World
 
         var steps = Clock.TakeFixedSteps();
         for (var i = 0; i < steps; i++) RunFixedStep();
+        RunSystems(FrameStage.AfterFixedSteps);
 
         RunPendingStarts();
         updates.Run(callUpdate, Log);

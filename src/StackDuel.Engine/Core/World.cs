@@ -38,7 +38,7 @@ public sealed partial class World : IDisposable
 {
     [ThreadStatic] static World? current;
 
-    readonly List<Action>[] systems = [[], [], [], []];
+    readonly List<Action>[] systems = [[], [], [], [], []];
     bool disposed;
 
     public World(WorldOptions? options = null)

@@ -64,6 +64,10 @@ public sealed class Clock
     /// Game time of the current physics step.
     public float FixedTime { get; private set; }
 
+    /// How far game time has run past the last physics step, as a fraction of a step (0 to 1):
+    /// what is left in the accumulator after this frame's steps. Drawn poses interpolate by it.
+    public float FixedStepFraction => (float)Math.Clamp(accumulator / fixedDeltaTime, 0.0, 1.0);
+
     public float RealtimeSinceStartup => (float)(source.Now - origin);
     public double RealtimeSinceStartupAsDouble => source.Now - origin;
 
