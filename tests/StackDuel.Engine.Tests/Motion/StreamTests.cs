@@ -6,7 +6,6 @@ namespace StackDuel.Engine.Tests.Motion;
 
 public sealed class StreamTests
 {
-    sealed class Probe : Collider { }
 
     sealed class Host : Component { }
 
@@ -39,7 +38,7 @@ public sealed class StreamTests
         using var w = new MotionWorld();
         w.World.Clock.FixedDeltaTime = 0.001f;
         var racer = new Node("racer").AddComponent<Host>();
-        var other = new Node("cube").AddComponent<Probe>();
+        var other = new Node("cube").AddComponent<BoxCollider>();
         var seen = new List<float>();
         racer.OnTriggerEnterAsObservable().ThrottleFirst(TimeSpan.FromSeconds(0.01)).Subscribe(_ => seen.Add(w.World.Clock.FixedTime));
         // Steps 10, 15 (0.005 s later), 21 (0.011 s after the first), 25 (0.004 s after that).
@@ -85,7 +84,7 @@ public sealed class StreamTests
     {
         using var w = new MotionWorld();
         var host = new Node("host").AddComponent<Host>();
-        var other = new Node("cube").AddComponent<Probe>();
+        var other = new Node("cube").AddComponent<BoxCollider>();
         var stays = 0;
         var completed = false;
         host.OnTriggerStayAsObservable().Subscribe(_ => stays++, () => completed = true);
