@@ -13,9 +13,12 @@ switch (name)
     case "animators":
         StackDuel.Bench.Motion.AnimatorBench.Run();
         return 0;
+    case "sound":
+        StackDuel.Bench.Shell.SoundBench.Run();
+        return 0;
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, tweens, animators, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, tweens, animators, sound, savekill");
         return 2;
 }

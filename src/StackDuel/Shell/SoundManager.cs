@@ -1,6 +1,5 @@
 using StackDuel.Data;
 using StackDuel.Engine;
-using StackDuel.Engine.Assets;
 using StackDuel.Engine.Audio;
 using StackDuel.Util;
 
@@ -39,6 +38,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     bool enabledSE = true;
     bool enabledVoice = true;
     readonly Dictionary<string, AudioClip?> audioClipDict = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AudioClip?>[] clipsByBareName = [new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal)];
     bool isPause;
     bool isPausing;
 
@@ -203,23 +203,27 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     AudioClip? LoadAudioClip(string filePath, SoundType soundType)
     {
-        if (!filePath.Contains('/'))
-        {
-            filePath = soundType switch
-            {
-                SoundType.BGM => "Sounds/BGM/",
-                SoundType.SE => "Sounds/SE/",
-                _ => "Sounds/Voice/",
-            } + filePath;
-        }
+        // Bare names are kept per kind too, so a frequent effect builds its full path only once.
+        var byName = clipsByBareName[(int)soundType];
+        var bare = !filePath.Contains('/');
+        if (bare && byName.TryGetValue(filePath, out var named)) return named;
+        var fullPath = bare ? KindFolder(soundType) + filePath : filePath;
         // A miss is cached too: a missing clip stays missing for the run.
-        if (!audioClipDict.TryGetValue(filePath, out var clip))
+        if (!audioClipDict.TryGetValue(fullPath, out var clip))
         {
-            clip = Resources.Load<AudioClip>(filePath);
-            audioClipDict[filePath] = clip;
+            clip = World.Resources.Load<AudioClip>(fullPath);
+            audioClipDict[fullPath] = clip;
         }
+        if (bare) byName[filePath] = clip;
         return clip;
     }
+
+    static string KindFolder(SoundType soundType) => soundType switch
+    {
+        SoundType.BGM => "Sounds/BGM/",
+        SoundType.SE => "Sounds/SE/",
+        _ => "Sounds/Voice/",
+    };
 
     AudioSource CreateSource(AudioClip clip, float volume, float pitch, bool mute, bool loop)
     {
