@@ -311,4 +311,17 @@ public sealed class SoundManagerTests : IDisposable
         gw.Step(2);
         Assert.Equal("whoosh", Assert.Single(sound.SESourceList).name);
     }
+
+    [Fact]
+    public void A_second_manager_removes_itself_without_reading_the_settings()
+    {
+        var first = Manager();
+        Save("VolumeSE", 0.2f);
+        var secondNode = new Node("another");
+        var second = secondNode.AddComponent(new SoundManager());
+
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(1f, second.GetVolume(SoundType.SE));
+        Assert.Same(first, SoundManager.Instance);
+    }
 }
