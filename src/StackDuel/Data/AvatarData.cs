@@ -1,5 +1,6 @@
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Shell;
 
 namespace StackDuel.Data;
 
@@ -18,6 +19,9 @@ public sealed class AvatarData : ChooseData
     public bool silhouette;
     public int category;
     public int acquisitionCondition;
+
+    /// The skin's name in the chosen language.
+    public string Name => LanguageManager.Instance?.getWord(nameId) ?? " ";
 
     public AvatarCategory Category => (AvatarCategory)category;
     public AcquisitionCondition AcquisitionCondition => (AcquisitionCondition)acquisitionCondition;

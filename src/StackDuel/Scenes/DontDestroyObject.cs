@@ -13,6 +13,8 @@ public static class DontDestroyObject
     [
         root => root.AddComponent<Shell.BackButtonManager>(),
         root => root.AddComponent<Data.SpreadsheetDataManager>(),
+        root => root.AddComponent<Shell.SoundManager>(),
+        root => root.AddComponent<Shell.LanguageManager>(),
     ];
 
     public static void Register(ResourceRegistry resources) =>

@@ -11,6 +11,8 @@ public static class GameStartup
     {
         world.MakeCurrent();
         Scenes.DontDestroyObject.Register(world.Resources);
+        GameFonts.Register(world.Resources);
+        LanguageConfigAsset.Register(world.Resources);
     }
 
     /// Register, the start-up hook, then <paramref name="firstScene"/> when it is registered.
