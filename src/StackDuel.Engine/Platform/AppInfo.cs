@@ -27,6 +27,17 @@ public sealed class AppInfo
     /// The window is minimised or hidden.
     public bool IsPaused { get; set; }
 
+    /// The screen as the game sees it: the 9:16 frame in framebuffer pixels (not the window with
+    /// its bars). The backend keeps these current; headless runs keep the reference size.
+    public int ScreenWidth { get; set; } = 540;
+    public int ScreenHeight { get; set; } = 960;
+
+    /// Dots per inch of the monitor the window is on (96 at scale 1).
+    public float ScreenDpi { get; set; } = 96f;
+
+    /// The window fills the monitor (F11 toggles it).
+    public bool IsFullScreen { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     /// Opens http and https addresses only; anything else is refused with a log line.
