@@ -140,7 +140,8 @@ public sealed class Camera : Component
         return new Vector3((vx * 2f - 1f) * t * Aspect, (vy * 2f - 1f) * t, 1f);
     }
 
-    internal CameraView BuildView(RenderEnvironment env, Light? light)
+    /// What a renderer gets for this camera under an environment and light.
+    public CameraView BuildView(RenderEnvironment env, Light? light)
     {
         var lightDir = light is not null ? light.Transform.Forward : env.DefaultLightDirection;
         var lightColor = light is not null ? light.Color * light.Intensity : env.DefaultLightColor;
