@@ -77,6 +77,7 @@ public class ParticleTests
         var sparks = new Node("sparks").AddComponent<ParticleSystem>();
         sparks.PlayOnAwake = false;
         sparks.StartLifetime = 5f;
+        sparks.StartSpeed = 0f;
         var ps = new Node("fx").AddComponent<ParticleSystem>();
         ps.Transform.Position = new Vector3(3, 0, 0);
         ps.RateOverTime = 0f;
@@ -88,7 +89,7 @@ public class ParticleTests
         ps.DeathSubEmitCount = 5;
         t.Step(10);
         Assert.Equal(10, sparks.ParticleCount);
-        Assert.Equal(3f, sparks.Particles[0].Position.X, 1);
+        Assert.All(sparks.Particles.ToArray(), p => Assert.Equal(3f, p.Position.X, 3));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ sealed class RenderTestWorld : IDisposable
 
     public RenderTestWorld()
     {
-        World = new World(new WorldOptions { TimeSource = Clock, InMemoryPreferences = true, CaptureLog = true });
+        World = new World(new WorldOptions { TimeSource = Clock, InMemoryPreferences = true, CaptureLog = true, RandomSeed = 1 });
     }
 
     public Camera AddCamera(string name, Vector3 position, Vector3 lookAt, float depth = 0f)
