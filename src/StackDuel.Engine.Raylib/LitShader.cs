@@ -28,7 +28,10 @@ sealed unsafe class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 w = m * vec4(vertexPosition, 1.0);
             vWorld = w.xyz;
-            vNormal = mat3(transpose(inverse(m))) * vertexNormal;
+            // Inverse-transpose of rotation times scale, without a per-vertex inverse: divide by
+            // the squared axis lengths (exact for any pose without shear).
+            vec3 s2 = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+            vNormal = mat3(m) * (vertexNormal / max(s2, vec3(1e-8)));
             vUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             gl_Position = mvp * w;
         }

@@ -31,35 +31,64 @@ public static unsafe class RenderBench
         GalleryRegistry.Open(world, "stage");
 
         for (var i = 0; i < Warmup; i++) world.RunFrame();
-        var engine = Measure(Frames, world.RunFrame);
+        var bare = new BareScene(world, backend);
+        for (var i = 0; i < Warmup; i++) bare.Frame();
+
+        // Rounds of each in turn, so both see the same machine load.
+        var (full, bareFull) = Interleaved(world.RunFrame, bare.Frame);
         var draws = backend.Renderer.DrawCalls;
         var instances = backend.Renderer.Instances;
 
-        var bare = new BareScene(world, backend);
-        for (var i = 0; i < Warmup; i++) bare.Frame();
-        var bareResult = Measure(Frames, bare.Frame);
+        // The same page with only its meshes left: what the engine adds to the bare program.
+        foreach (var root in world.Scenes.ActiveScene.RootNodes)
+            foreach (var c in root.GetComponentsInChildren<Component>())
+                if (c is ParticleSystem or TrailRenderer or TextLabel or GalleryTextPanel or GalleryHeader) c.Node.SetActive(false);
+        for (var i = 0; i < Warmup; i++) world.RunFrame();
+        var (meshesOnly, bareMeshes) = Interleaved(world.RunFrame, bare.Frame);
 
-        Console.WriteLine($"window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, {draws} draw calls, {instances} instances");
-        Console.WriteLine($"engine : median {engine.Median,6:F2} ms  p95 {engine.P95,6:F2} ms  ({1000 / engine.Median,5:F0} fps)  {engine.BytesPerFrame} B/frame");
-        Console.WriteLine($"bare   : median {bareResult.Median,6:F2} ms  p95 {bareResult.P95,6:F2} ms  ({1000 / bareResult.Median,5:F0} fps)  (meshes only: no particles, trail or text)");
-        Console.WriteLine($"ratio  : {engine.Median / bareResult.Median:F3}");
+        Console.WriteLine($"window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, {draws} draw calls, {instances} instances, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"engine, full page   : {full}");
+        Console.WriteLine($"engine, meshes only : {meshesOnly}");
+        Console.WriteLine($"bare program        : {bareMeshes}   (during the full-page rounds: {bareFull})");
+        Console.WriteLine($"ratio meshes only / bare : {meshesOnly.Median / bareMeshes.Median:F3}");
     }
 
-    readonly record struct Result(double Median, double P95, long BytesPerFrame);
-
-    static Result Measure(int frames, Action frame)
+    static (Result A, Result B) Interleaved(Action a, Action b)
     {
-        var samples = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        const int rounds = 6;
+        var sa = new double[Frames];
+        var sb = new double[Frames];
+        long bytes = 0;
+        var per = Frames / rounds;
+        for (var r = 0; r < rounds; r++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Sample(a, sa, r * per, per);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Sample(b, sb, r * per, per);
+        }
+        return (Summarise(sa, bytes / Frames), Summarise(sb, 0));
+    }
+
+    static void Sample(Action frame, double[] into, int start, int count)
+    {
+        for (var i = 0; i < count; i++)
         {
             var t = Stopwatch.GetTimestamp();
             frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+            into[start + i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
         }
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    static Result Summarise(double[] samples, long bytesPerFrame)
+    {
         Array.Sort(samples);
-        return new Result(samples[frames / 2], samples[(int)(frames * 0.95)], bytes);
+        return new Result(samples[samples.Length / 2], samples[(int)(samples.Length * 0.95)], bytesPerFrame);
+    }
+
+    readonly record struct Result(double Median, double P95, long BytesPerFrame)
+    {
+        public override string ToString() => $"median {Median,6:F2} ms  p95 {P95,6:F2} ms  ({1000 / Median,4:F0} fps)  {BytesPerFrame} B/frame";
     }
 
     static (int, int)? ParseSize(string? text)

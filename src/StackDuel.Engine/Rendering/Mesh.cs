@@ -68,10 +68,10 @@ public sealed class Mesh
                 switch (type)
                 {
                     case PrimitiveType.Cube: b.AddBox(Vector3.Zero, Vector3.One); break;
-                    case PrimitiveType.Sphere: b.AddSphere(0.5f, 16, 24); break;
-                    case PrimitiveType.Cylinder: b.AddCylinder(0.5f, 0.5f, 2f, 24); break;
-                    case PrimitiveType.Cone: b.AddCylinder(0.5f, 0f, 1f, 24); break;
-                    case PrimitiveType.Capsule: b.AddCapsule(0.5f, 2f, 8, 24); break;
+                    case PrimitiveType.Sphere: b.AddSphere(0.5f, 10, 16); break;
+                    case PrimitiveType.Cylinder: b.AddCylinder(0.5f, 0.5f, 2f, 20); break;
+                    case PrimitiveType.Cone: b.AddCylinder(0.5f, 0f, 1f, 20); break;
+                    case PrimitiveType.Capsule: b.AddCapsule(0.5f, 2f, 5, 16); break;
                     case PrimitiveType.Plane: b.AddPlane(10f, 10f); break;
                     case PrimitiveType.Quad: b.AddQuadXY(1f, 1f); break;
                     case PrimitiveType.Octahedron: b.AddOctahedron(0.5f); break;

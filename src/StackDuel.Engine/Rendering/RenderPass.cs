@@ -25,9 +25,8 @@ public sealed class RenderPass
         public int Slot;       // the renderer's slot, or the index of a transparent mesh
     }
 
-    sealed class OpaqueOrder : IComparer<MeshItem>
-    {
-        public int Compare(MeshItem a, MeshItem b)
+    // Comparisons are cached delegates: sorting a span with them allocates nothing.
+    static readonly Comparison<MeshItem> opaqueOrder = static (a, b) =>
         {
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
             if (c != 0) return c;
@@ -35,22 +34,15 @@ public sealed class RenderPass
             if (c != 0) return c;
             c = a.Mesh.Id.CompareTo(b.Mesh.Id);
             return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
-    }
+        };
 
-    sealed class FarToNear : IComparer<DeferredItem>
-    {
-        public int Compare(DeferredItem a, DeferredItem b)
+    static readonly Comparison<DeferredItem> farToNear = static (a, b) =>
         {
             var c = b.Distance.CompareTo(a.Distance);
             if (c != 0) return c;
             c = a.SortingOrder.CompareTo(b.SortingOrder);
             return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
-    }
-
-    static readonly OpaqueOrder opaqueOrder = new();
-    static readonly FarToNear farToNear = new();
+        };
 
     MeshItem[] opaque = new MeshItem[256];
     int opaqueCount;
@@ -112,7 +104,7 @@ public sealed class RenderPass
 
     internal void Draw(IRenderer renderer, in CameraView view)
     {
-        Array.Sort(opaque, 0, opaqueCount, opaqueOrder);
+        opaque.AsSpan(0, opaqueCount).Sort(opaqueOrder);
         var start = 0;
         while (start < opaqueCount)
         {
@@ -122,7 +114,7 @@ public sealed class RenderPass
             start = end;
         }
 
-        Array.Sort(deferred, 0, deferredCount, farToNear);
+        deferred.AsSpan(0, deferredCount).Sort(farToNear);
         for (var i = 0; i < deferredCount; i++)
         {
             ref var d = ref deferred[i];

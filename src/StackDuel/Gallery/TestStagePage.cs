@@ -13,7 +13,7 @@ public sealed class TestStagePage : GalleryPage
     public override string Title => "Test stage";
 
     public const int CubeCount = 320;
-    public const int SphereCount = 60;
+    public const int SphereCount = 40;
 
     public override void Build(World world)
     {
@@ -82,7 +82,7 @@ public sealed class TestStagePage : GalleryPage
         {
             var side = i % 2 == 0 ? -1f : 1f;
             var sphere = new Node($"Sphere {i}");
-            sphere.Transform.Position = new Vector3(side * (3.2f + (float)random.NextDouble() * 2f), 0.4f, 1f + i * 0.9f);
+            sphere.Transform.Position = new Vector3(side * (3.2f + (float)random.NextDouble() * 2f), 0.4f, 1f + i * 1.3f);
             sphere.Transform.LocalScale = new Vector3(0.5f + (float)random.NextDouble() * 0.6f);
             MeshRenderer.Create(sphere, PrimitiveType.Sphere, sphereMaterial).Tint = Color.Lerp(Color.White, palette[i % palette.Length], 0.5f);
         }
