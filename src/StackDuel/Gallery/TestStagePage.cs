@@ -146,6 +146,36 @@ public sealed class TestStagePage : GalleryPage
             text.Color = Color.White;
         }
 
+        var glow = Texture2D.RadialGlow(64, Color.White);
+        glow.Name = "Glow";
+        for (var i = 0; i < 5; i++)
+        {
+            var sprite = new Node($"Glow Sprite {i}");
+            sprite.Transform.Position = new Vector3(i % 2 == 0 ? -2.6f : 2.6f, 2.4f + (i % 3) * 0.5f, 2f + i * 3f);
+            var sr = sprite.AddComponent<SpriteRenderer>();
+            sr.Sprite = glow;
+            sr.PixelsPerUnit = 64f;
+            sr.Color = palette[i % palette.Length].WithAlpha(0.8f);
+        }
+
+        var texA = Texture2D.Checker(32, 8, new Color(1f, 0.8f, 0.3f), new Color(1f, 0.55f, 0.2f));
+        var texB = Texture2D.Checker(32, 16, new Color(0.4f, 0.7f, 1f), new Color(0.9f, 0.95f, 1f));
+        var fadeMaterial = new Material("Cross-fade", MaterialShader.CrossFade) { MainTexture = texA, DoubleSided = true };
+        fadeMaterial.SetTexture(Material.SubTexName, texB);
+        var board = new Node("Cross-fade Board");
+        board.Transform.Position = new Vector3(0f, 1.6f, 12f);
+        board.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+        MeshRenderer.Create(board, PrimitiveType.Quad, fadeMaterial);
+        board.AddComponent<GalleryCrossFade>().material = fadeMaterial;
+
+        var topNode = new Node("Top Camera");
+        topNode.Transform.Position = new Vector3(0f, 22f, 14f);
+        topNode.Transform.LookAt(new Vector3(0f, 0f, 15f));
+        var top = topNode.AddComponent<Camera>();
+        top.FieldOfView = 60f;
+        top.Enabled = false;
+        new Node("Thumbnail").AddComponent<GalleryThumbnail>().source = top;
+
         new Node("Text Panel").AddComponent<GalleryTextPanel>().lines =
         [
             "Stack the cubes, dodge the walls!",
