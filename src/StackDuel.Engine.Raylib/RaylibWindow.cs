@@ -13,6 +13,9 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(RaylibBackendOptions options)
     {
+        // Without a display the window library crashes inside InitWindow instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open the window on (DISPLAY is not set). Run with --headless, or under xvfb-run.");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         var (w, h) = options.Size ?? (Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
