@@ -2,6 +2,8 @@ using System.Diagnostics;
 using StackDuel.Engine;
 using StackDuel.Engine.Backend;
 using StackDuel.Engine.Platform;
+using StackDuel.Engine.Raylib;
+using StackDuel.Gallery;
 using StackDuel.Shell;
 
 namespace StackDuel.App;
@@ -15,10 +17,21 @@ public static class GameRunner
     {
         var startup = Stopwatch.StartNew();
         var paths = AppPaths.Resolve(AppName, options.DataDir);
+        var language = LanguageTags.Detect(options.Lang);
+        IBackend backend;
+        try
+        {
+            backend = CreateBackend(options, language);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
         using var world = new World(new WorldOptions
         {
             Paths = paths,
-            Backend = CreateBackend(options),
+            Backend = backend,
         });
         try
         {
@@ -28,17 +41,31 @@ public static class GameRunner
         {
             world.Log.Warning($"No log file at {paths.LogFile}: {e.Message}");
         }
-        world.App.SystemLanguage = LanguageTags.Detect(options.Lang);
+        world.App.SystemLanguage = language;
         world.App.UrlOpener = new DesktopUrlOpener();
 
-        GameStartup.Boot(world, options.Scene);
+        var opened = GameStartup.Boot(world, options.Scene);
+        // Until the game has its main scene, the gallery is what a plain start shows.
+        if (options.GalleryRequested || opened is null)
+        {
+            if (GalleryRegistry.Open(world, options.Gallery) is null)
+            {
+                Console.Error.WriteLine($"No gallery page '{options.Gallery}'; pages: {string.Join(", ", GalleryRegistry.Pages.Select((p, i) => $"{i + 1} ({p.Name})"))}.");
+                return 2;
+            }
+        }
         var startupMs = startup.Elapsed.TotalMilliseconds;
 
         var recorder = options.Report is not null ? new FrameRecorder() : null;
         var max = options.Frames ?? int.MaxValue;
+        // The screenshot is of the last frame, or of frame 60 when the run has no frame limit.
+        var shotFrame = options.Screenshot is null ? -1 : options.Frames ?? 60;
+        if (options.Screenshot is not null && backend is NullBackend)
+            Console.Error.WriteLine("--screenshot needs the window; nothing is drawn with --headless.");
         var frames = 0;
         while (frames < max && !world.App.QuitRequested && !world.Backend.CloseRequested)
         {
+            if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
             recorder?.BeginFrame();
             world.RunFrame();
             recorder?.EndFrame();
@@ -49,10 +76,16 @@ public static class GameRunner
         return 0;
     }
 
-    static IBackend CreateBackend(LaunchOptions options)
+    static IBackend CreateBackend(LaunchOptions options, SystemLanguage language)
     {
         if (options.Headless) return new NullBackend();
-        Console.Error.WriteLine("The window backend is not part of this build yet; running headless.");
-        return new NullBackend();
+        return new RaylibBackend(new RaylibBackendOptions
+        {
+            Title = AppName,
+            Size = options.Size,
+            Fullscreen = options.Fullscreen,
+            Uncapped = options.Report is not null && Environment.GetEnvironmentVariable("STACKDUEL_UNCAPPED") == "1",
+            FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
+        }, language);
     }
 }

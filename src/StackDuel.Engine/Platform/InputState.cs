@@ -20,6 +20,19 @@ public sealed class InputState
 
     public bool BackPressed => BackPresses > 0;
 
+    /// The same pointer in window pixels (origin top-left, y down, bars included).
+    public Vector2 PointerWindowPosition { get; private set; }
+
+    /// The pointer is over the 9:16 frame, not over a letterbox bar.
+    public bool PointerInsideFrame { get; private set; } = true;
+
+    /// Fed by a windowed backend next to <see cref="SetFrame"/>.
+    public void SetWindowPointer(Vector2 windowPosition, bool insideFrame)
+    {
+        PointerWindowPosition = windowPosition;
+        PointerInsideFrame = insideFrame;
+    }
+
     /// Fed by the backend (or a test) once per frame before anything reads it.
     public void SetFrame(bool held, Vector2 position, int backPresses)
     {

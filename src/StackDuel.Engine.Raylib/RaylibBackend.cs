@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using StackDuel.Engine.Backend;
+using StackDuel.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineTexture = StackDuel.Engine.Rendering.Texture2D;
+
+namespace StackDuel.Engine.Raylib;
+
+/// The real window: input from the mouse (the one finger) and keys, the world drawn into the
+/// 9:16 frame and shown letterboxed. Escape is the back key; F11 toggles full screen; the close
+/// button ends the loop.
+public sealed class RaylibBackend : IBackend
+{
+    readonly RaylibBackendOptions options;
+    readonly RaylibWindow window;
+    readonly FontLibrary fonts;
+    readonly RaylibRenderer renderer;
+    readonly List<(string? Path, Action<EngineTexture>? Done)> captures = [];
+    int appliedFps = int.MinValue;
+    bool disposed;
+
+    public RaylibBackend(RaylibBackendOptions? options = null, Platform.SystemLanguage language = Platform.SystemLanguage.English)
+    {
+        this.options = options ?? new RaylibBackendOptions();
+        window = new RaylibWindow(this.options);
+        fonts = FontLibrary.ForLanguage(language, this.options.FontPath, hasWindow: true);
+        renderer = new RaylibRenderer(fonts);
+    }
+
+    public RaylibWindow Window => window;
+    public RaylibRenderer Renderer => renderer;
+    public FontLibrary Fonts => fonts;
+
+    public bool CloseRequested => !disposed && WindowShouldClose();
+
+    public void PollInput(World world)
+    {
+        var backPresses = 0;
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Escape) backPresses++;
+            else if (key == (int)KeyboardKey.F11) window.ToggleFullScreen();
+        }
+        window.Update();
+        var layout = window.Layout;
+        var mouse = GetMousePosition();
+        world.Input.SetFrame(IsMouseButtonDown(MouseButton.Left), layout.WindowToFrame(mouse), backPresses);
+        world.Input.SetWindowPointer(mouse, layout.ContainsWindowPoint(mouse));
+
+        world.App.IsFocused = IsWindowFocused();
+        world.App.IsPaused = IsWindowMinimized() || IsWindowHidden();
+        world.App.ScreenWidth = layout.Width;
+        world.App.ScreenHeight = layout.Height;
+        world.App.ScreenDpi = 96f * window.Dpi;
+        world.App.IsFullScreen = window.IsFullScreen;
+        world.Rendering.Text = fonts;
+
+        var fps = options.Uncapped ? 0 : world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : 60;
+        if (fps != appliedFps)
+        {
+            SetTargetFPS(fps);
+            appliedFps = fps;
+        }
+    }
+
+    public void Render(World world)
+    {
+        world.Rendering.Render(renderer);
+        if (world.Rendering.PendingCaptureCount > 0)
+        {
+            captures.Clear();
+            world.Rendering.TakeCaptures(captures);
+            Capture(world);
+        }
+        window.Present(renderer.Frame);
+    }
+
+    void Capture(World world)
+    {
+        var picture = new EngineTexture(renderer.FrameWidth, renderer.FrameHeight) { Name = "Screenshot" };
+        renderer.ReadBack(renderer.Frame.Texture, picture);
+        // Alpha in the frame is a by-product of blending; the picture on screen is opaque.
+        var px = picture.RawPixels;
+        for (var i = 3; i < px.Length; i += 4) px[i] = 255;
+        picture.Apply();
+        foreach (var (path, done) in captures)
+        {
+            try
+            {
+                if (path is not null)
+                {
+                    var dir = Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                    File.WriteAllBytes(path, picture.EncodeToPng());
+                }
+                done?.Invoke(picture);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                world.Log.Warning($"Could not write the screenshot {path}: {e.Message}");
+            }
+        }
+        captures.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        fonts.Dispose();
+        window.Dispose();
+    }
+}

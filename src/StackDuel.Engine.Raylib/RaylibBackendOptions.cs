@@ -1,0 +1,17 @@
+namespace StackDuel.Engine.Raylib;
+
+public sealed class RaylibBackendOptions
+{
+    public string Title { get; init; } = "StackDuel";
+
+    /// Window size in pixels; absent: 540×960 times the monitor's scale, at most 90% of its height.
+    public (int Width, int Height)? Size { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// Ignore the clock's target frame rate and run as fast as possible (benchmarks).
+    public bool Uncapped { get; init; }
+
+    /// A font file to use instead of the fontconfig match (.ttf, .otf or .ttc, face 0).
+    public string? FontPath { get; init; }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using StackDuel.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = StackDuel.Engine.Mathematics.Color;
+using EngineTexture = StackDuel.Engine.Rendering.Texture2D;
+
+namespace StackDuel.Engine.Raylib;
+
+// Screen drawing: the engine's frame pixels (origin bottom-left, y up) to the library's 2D
+// coordinates (origin top-left, y down) of the frame target.
+public sealed unsafe partial class RaylibRenderer
+{
+    readonly ScreenRect[] clips = new ScreenRect[32];
+    int clipDepth;
+
+    Rectangle ToTopDown(ScreenRect r) => new(r.X, height - r.Y - r.Height, r.Width, r.Height);
+
+    public void FillRect(ScreenRect rect, EngineColor color, float cornerRadius = 0f)
+    {
+        var r = ToTopDown(rect);
+        var c = color.ToRl();
+        var shortest = Math.Min(r.Width, r.Height);
+        if (cornerRadius <= 0f || shortest <= 0f) DrawRectangleRec(r, c);
+        else DrawRectangleRounded(r, Math.Clamp(cornerRadius * 2f / shortest, 0f, 1f), 8, c);
+    }
+
+    public void DrawTexture(EngineTexture texture, ScreenRect rect, ScreenRect uv, EngineColor tint)
+    {
+        var t = textures.Get(texture);
+        // Rows go up bottom first, so v runs with the texture's rows; a negative height draws
+        // them upright. Render textures are stored the same way.
+        var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, -uv.Height * t.Height);
+        DrawTexturePro(t, src, ToTopDown(rect), Vector2.Zero, 0f, tint.ToRl());
+    }
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor = TextAnchor.UpperLeft)
+    {
+        if (text.IsEmpty || fontSize <= 0f) return;
+        var size = fonts.Measure(text, fontSize);
+        var col = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var left = position.X - size.X * col * 0.5f;
+        var topUp = position.Y + size.Y * row * 0.5f;      // top edge, y up
+        fonts.Draw(text, new Vector2(MathF.Round(left), MathF.Round(height - topUp)), fontSize, color.ToRl());
+    }
+
+    public void PushClip(ScreenRect rect)
+    {
+        if (clipDepth == clips.Length) throw new InvalidOperationException("Clip rectangles nest 32 deep at most; pop the ones you pushed.");
+        if (clipDepth > 0)
+        {
+            var o = clips[clipDepth - 1];
+            var x0 = Math.Max(o.X, rect.X);
+            var y0 = Math.Max(o.Y, rect.Y);
+            var x1 = Math.Min(o.XMax, rect.XMax);
+            var y1 = Math.Min(o.YMax, rect.YMax);
+            rect = new ScreenRect(x0, y0, Math.Max(0f, x1 - x0), Math.Max(0f, y1 - y0));
+        }
+        clips[clipDepth++] = rect;
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (clipDepth == 0) return;
+        clipDepth--;
+        if (clipDepth == 0) EndScissorMode();
+        else ApplyClip(clips[clipDepth - 1]);
+    }
+
+    void ApplyClip(ScreenRect rect)
+    {
+        var r = ToTopDown(rect);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+}

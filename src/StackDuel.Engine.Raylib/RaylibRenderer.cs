@@ -1,0 +1,309 @@
+using System.Numerics;
+using Raylib_cs;
+using StackDuel.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineColor = StackDuel.Engine.Mathematics.Color;
+using EngineMaterial = StackDuel.Engine.Rendering.Material;
+using EngineMesh = StackDuel.Engine.Rendering.Mesh;
+using EngineRenderTexture = StackDuel.Engine.Rendering.RenderTexture;
+
+namespace StackDuel.Engine.Raylib;
+
+/// Replays the world's drawing into a render target the size of the 9:16 frame. 3D: the engine's
+/// left-handed matrices go to the GPU unchanged (their projection already maps x right, y up, z
+/// into the screen), so the outside of a triangle shows clockwise and the front faces are culled
+/// in the library's counter-clockwise terms. Every mesh is drawn instanced with one program.
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly LitShader lit = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly FontLibrary fonts;
+    Raylib_cs.Material material;
+    Matrix4x4[] instances = new Matrix4x4[512];
+    RenderTexture2D frame;
+    int width, height;
+    int targetHeight;
+    bool inCamera;
+    EngineRenderTexture? target;
+    Matrix4x4 view;
+    Vector3 eye;
+
+    public RaylibRenderer(FontLibrary fonts)
+    {
+        this.fonts = fonts;
+        material = LoadMaterialDefault();
+        material.Shader = lit.Shader;
+    }
+
+    public ITextMeasurer Text => fonts;
+
+    /// The last frame, upright when drawn with a negative source height.
+    public RenderTexture2D Frame => frame;
+    public int FrameWidth => width;
+    public int FrameHeight => height;
+
+    /// Draw calls and instances of the last frame.
+    public int DrawCalls { get; private set; }
+    public int Instances { get; private set; }
+
+    public void BeginFrame(int frameWidth, int frameHeight)
+    {
+        fonts.Refresh();
+        frameWidth = Math.Max(1, frameWidth);
+        frameHeight = Math.Max(1, frameHeight);
+        if (frame.Id == 0 || frameWidth != width || frameHeight != height)
+        {
+            if (frame.Id != 0) UnloadRenderTexture(frame);
+            frame = LoadRenderTexture(frameWidth, frameHeight);
+            SetTextureFilter(frame.Texture, Raylib_cs.TextureFilter.Bilinear);
+            width = frameWidth;
+            height = frameHeight;
+        }
+        DrawCalls = Instances = 0;
+        clipDepth = 0;
+        BeginTextureMode(frame);
+        targetHeight = height;
+        ClearBackground(Color.Black);
+    }
+
+    public void BeginCamera(in CameraView v)
+    {
+        if (v.Target is { } t)
+        {
+            EndTextureMode();
+            BeginTextureMode(textures.Target(t));
+            target = t;
+            targetHeight = t.Height;
+        }
+        var r = v.PixelRect;
+        int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+        var top = targetHeight - y - h;
+        switch (v.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                ClearArea(x, y, w, h, v.SkyBottom.ToRl(), depthOnly: false);
+                DrawRectangleGradientV(x, top, w, h, v.SkyTop.ToRl(), v.SkyBottom.ToRl());
+                break;
+            case CameraClearFlags.SolidColor:
+                ClearArea(x, y, w, h, v.BackgroundColor.ToRl(), depthOnly: false);
+                break;
+            case CameraClearFlags.Depth:
+                ClearArea(x, y, w, h, Color.Black, depthOnly: true);
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRl(v.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRl(v.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(0);
+        view = v.View;
+        eye = v.Position;
+        inCamera = true;
+        lit.SetEnvironment(v.LightDirection, v.LightColor.ToVector3(), v.Ambient.ToVector3(), v.FogEnabled,
+            v.FogColor.ToVector3(), v.FogStart, v.FogEnd, v.Position);
+    }
+
+    // Clears colour and depth (or depth only) inside one rectangle of the target.
+    static void ClearArea(int x, int y, int w, int h, Color color, bool depthOnly)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (depthOnly) Rlgl.ColorMask(false, false, false, false);
+        ClearBackground(color);
+        if (depthOnly) Rlgl.ColorMask(true, true, true, true);
+        Rlgl.DisableScissorTest();
+    }
+
+    public void DrawMeshes(EngineMesh mesh, EngineMaterial m, ReadOnlySpan<Matrix4x4> transforms, ReadOnlySpan<EngineColor> tints)
+    {
+        if (!inCamera || transforms.IsEmpty) return;
+        var n = transforms.Length;
+        if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var rl = Matrix4x4.Transpose(transforms[i]);
+            var tint = i < tints.Length ? tints[i] : EngineColor.White;
+            // The bottom row of an affine matrix is unused: the shader reads the tint from it.
+            rl.M41 = tint.R;
+            rl.M42 = tint.G;
+            rl.M43 = tint.B;
+            rl.M44 = tint.A;
+            instances[i] = rl;
+        }
+        var isCrossFade = m.Shader == MaterialShader.CrossFade;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRl();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture);
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = isCrossFade ? textures.Get(m.GetTexture(EngineMaterial.SubTexName)) : textures.White;
+        lit.SetSurface(m.MainTextureScale, m.MainTextureOffset, m.Shader == MaterialShader.Unlit, isCrossFade, m.GetFloat(EngineMaterial.TexLerpName));
+        if (m.Transparent) Rlgl.DisableDepthMask();
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* p = instances) DrawMeshInstanced(meshes.Get(mesh), material, p, n);
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+        if (m.Transparent) Rlgl.EnableDepthMask();
+        DrawCalls++;
+        Instances += n;
+    }
+
+    public void DrawBillboards(EngineMaterial m, ReadOnlySpan<Billboard> billboards)
+    {
+        if (!inCamera || billboards.IsEmpty) return;
+        var right = new Vector3(view.M11, view.M21, view.M31);
+        var up = new Vector3(view.M12, view.M22, view.M32);
+        var tint = m.Color;
+        BeginImmediate(m);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var b in billboards)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            var (sin, cos) = MathF.SinCos(b.Rotation * (MathF.PI / 180f));
+            var h = b.Size * 0.5f;
+            var rx = (right * cos + up * sin) * h;
+            var uy = (up * cos - right * sin) * h;
+            Color4(b.Color * tint);
+            Corner(b.Position - rx - uy, 0f, 0f);
+            Corner(b.Position + rx - uy, 1f, 0f);
+            Corner(b.Position + rx + uy, 1f, 1f);
+            Corner(b.Position - rx + uy, 0f, 1f);
+        }
+        Rlgl.End();
+        EndImmediate();
+        DrawCalls++;
+        Instances += billboards.Length;
+    }
+
+    public void DrawRibbon(EngineMaterial m, ReadOnlySpan<RibbonPoint> points)
+    {
+        if (!inCamera || points.Length < 2) return;
+        
+        var tint = m.Color;
+        BeginImmediate(m);
+        Rlgl.Begin(DrawMode.Quads);
+        var prevSide = Side(points, 0, eye);
+        for (var i = 1; i < points.Length; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            var side = Side(points, i, eye);
+            ref readonly var a = ref points[i - 1];
+            ref readonly var b = ref points[i];
+            var ua = (i - 1) / (float)(points.Length - 1);
+            var ub = i / (float)(points.Length - 1);
+            Color4(a.Color * tint);
+            Corner(a.Position - prevSide * a.Width * 0.5f, ua, 0f);
+            Corner(a.Position + prevSide * a.Width * 0.5f, ua, 1f);
+            Color4(b.Color * tint);
+            Corner(b.Position + side * b.Width * 0.5f, ub, 1f);
+            Corner(b.Position - side * b.Width * 0.5f, ub, 0f);
+            prevSide = side;
+        }
+        Rlgl.End();
+        EndImmediate();
+        DrawCalls++;
+    }
+
+    // The strip's sideways direction at point i: across the path, facing the camera.
+    static Vector3 Side(ReadOnlySpan<RibbonPoint> pts, int i, Vector3 eye)
+    {
+        var a = pts[Math.Max(0, i - 1)].Position;
+        var b = pts[Math.Min(pts.Length - 1, i + 1)].Position;
+        var along = b - a;
+        var toEye = eye - pts[i].Position;
+        var side = Vector3.Cross(along, toEye);
+        var len = side.Length();
+        return len > 1e-6f ? side / len : Vector3.UnitY;
+    }
+
+    void BeginImmediate(EngineMaterial m)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(textures.Get(m.MainTexture).Id);
+    }
+
+    static void EndImmediate()
+    {
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    static void Color4(EngineColor c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+    }
+
+    static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void EndCamera()
+    {
+        if (!inCamera) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
+        inCamera = false;
+        if (target is { } t)
+        {
+            Rlgl.Viewport(0, 0, t.Width, t.Height);
+            if (t.ReadBack) ReadBack(textures.Target(t).Texture, t);
+            EndTextureMode();
+            BeginTextureMode(frame);
+            target = null;
+            targetHeight = height;
+        }
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// Copies a GPU texture into an engine texture (bottom row first, as both keep it).
+    internal void ReadBack(Raylib_cs.Texture2D source, Rendering.Texture2D into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = LoadImageFromTexture(source);
+        try
+        {
+            if (img.Width == into.Width && img.Height == into.Height && img.Format == PixelFormat.UncompressedR8G8B8A8)
+            {
+                new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(into.RawPixels);
+                if (into is EngineRenderTexture rt) rt.MarkReadBack(0);
+                else into.Apply();
+            }
+        }
+        finally
+        {
+            UnloadImage(img);
+        }
+    }
+
+    public void EndFrame()
+    {
+        while (clipDepth > 0) PopClip();
+        EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        if (frame.Id != 0) UnloadRenderTexture(frame);
+        material.Shader = default;
+        textures.Dispose();
+        meshes.Dispose();
+        lit.Dispose();
+    }
+}

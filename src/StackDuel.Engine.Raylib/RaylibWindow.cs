@@ -1,0 +1,81 @@
+using System.Numerics;
+using Raylib_cs;
+using StackDuel.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace StackDuel.Engine.Raylib;
+
+/// The portrait window: sized for the monitor's scale without the library's high-DPI mode (which
+/// misplaces the picture after a resize in this version), resizable, the frame letterboxed at 9:16.
+public sealed class RaylibWindow : IDisposable
+{
+    bool open;
+
+    public RaylibWindow(RaylibBackendOptions options)
+    {
+        // Without a display the window library crashes inside InitWindow instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("No display to open the window on (DISPLAY is not set). Run with --headless, or under xvfb-run.");
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        var (w, h) = options.Size ?? (Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
+        InitWindow(w, h, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? Try --headless).");
+        open = true;
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(270, 480);
+        var icon = WindowIcon.Create();
+        SetWindowIcon(icon);
+        UnloadImage(icon);
+        Dpi = GetWindowScaleDPI().X is var s && s > 0f ? s : 1f;
+        if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
+        if (options.Fullscreen) ToggleFullScreen();
+        Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    }
+
+    /// The monitor's scale (2 on a 192 dpi desktop).
+    public float Dpi { get; }
+    public bool IsFullScreen { get; private set; }
+    public Letterbox Layout { get; private set; }
+
+    void ScaleForDpi()
+    {
+        var monitorHeight = GetMonitorHeight(GetCurrentMonitor());
+        var h = (int)(Letterbox.ReferenceHeight * Dpi);
+        if (monitorHeight > 0) h = Math.Min(h, (int)(monitorHeight * 0.9f));
+        var w = h * Letterbox.ReferenceWidth / Letterbox.ReferenceHeight;
+        SetWindowSize(w, h);
+    }
+
+    public void ToggleFullScreen()
+    {
+        ToggleBorderlessWindowed();
+        IsFullScreen = !IsFullScreen;
+    }
+
+    /// Re-reads the window size (after a resize or a full-screen toggle).
+    public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+
+    /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
+    /// semi-transparent pixels of the frame do not darken against the bars.
+    public void Present(RenderTexture2D frame)
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        var l = Layout;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(frame.Texture, new Rectangle(0, 0, frame.Texture.Width, -frame.Texture.Height),
+            new Rectangle(l.X, l.Y, l.Width, l.Height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        open = false;
+        CloseWindow();
+    }
+}

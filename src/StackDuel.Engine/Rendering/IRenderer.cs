@@ -1,0 +1,40 @@
+using System.Numerics;
+using StackDuel.Engine.Mathematics;
+
+namespace StackDuel.Engine.Rendering;
+
+/// What the world's drawing pass asks of a renderer, in this order each frame: BeginFrame, per
+/// camera BeginCamera … EndCamera, screen drawing (world labels, canvases, overlays), EndFrame.
+/// World matrices are System.Numerics (row vectors, left-handed). Screen calls take frame pixels,
+/// origin bottom-left, y up.
+public interface IRenderer
+{
+    ITextMeasurer Text { get; }
+
+    void BeginFrame(int width, int height);
+
+    void BeginCamera(in CameraView view);
+
+    /// One mesh with one material at many places; the tints multiply the material colour.
+    void DrawMeshes(Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> transforms, ReadOnlySpan<Color> tints);
+
+    void DrawBillboards(Material material, ReadOnlySpan<Billboard> billboards);
+
+    /// A strip through the points, turned to face the camera.
+    void DrawRibbon(Material material, ReadOnlySpan<RibbonPoint> points);
+
+    void EndCamera();
+
+    void FillRect(ScreenRect rect, Color color, float cornerRadius = 0f);
+
+    /// <paramref name="uv"/> selects part of the texture in 0..1, bottom-left origin.
+    void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint);
+
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft);
+
+    /// Later screen drawing is cut to this rectangle (intersected with the current one).
+    void PushClip(ScreenRect rect);
+    void PopClip();
+
+    void EndFrame();
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using StackDuel.Engine.Mathematics;
+
+namespace StackDuel.Engine.Rendering;
+
+/// One camera's draw list. Renderers add to it; it then draws opaque meshes grouped by queue,
+/// material and mesh (each group in one call), then transparent parts from far to near.
+public sealed class RenderPass
+{
+    struct MeshItem
+    {
+        public Mesh Mesh;
+        public Material Material;
+        public Matrix4x4 Matrix;
+        public Color Tint;
+        public int Order;
+    }
+
+    struct DeferredItem
+    {
+        public float Distance;
+        public int SortingOrder;
+        public int Order;
+        public Renderer? Renderer;
+        public int Slot;       // the renderer's slot, or the index of a transparent mesh
+    }
+
+    // Comparisons are cached delegates: sorting a span with them allocates nothing.
+    static readonly Comparison<MeshItem> opaqueOrder = static (a, b) =>
+        {
+            var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (c != 0) return c;
+            c = a.Material.Id.CompareTo(b.Material.Id);
+            if (c != 0) return c;
+            c = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        };
+
+    static readonly Comparison<DeferredItem> farToNear = static (a, b) =>
+        {
+            var c = b.Distance.CompareTo(a.Distance);
+            if (c != 0) return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        };
+
+    MeshItem[] opaque = new MeshItem[256];
+    int opaqueCount;
+    MeshItem[] transparent = new MeshItem[64];
+    int transparentCount;
+    DeferredItem[] deferred = new DeferredItem[64];
+    int deferredCount;
+    Matrix4x4[] matrices = new Matrix4x4[256];
+    Color[] tints = new Color[256];
+    Vector3 cameraPosition;
+    Vector3 cameraForward;
+    int nextOrder;
+
+    public Camera Camera { get; private set; } = null!;
+    public int OpaqueCount => opaqueCount;
+    public int TransparentCount => deferredCount;
+
+    internal void Begin(Camera camera, in CameraView view)
+    {
+        Camera = camera;
+        cameraPosition = view.Position;
+        cameraForward = view.Forward;
+        opaqueCount = transparentCount = deferredCount = 0;
+        nextOrder = 0;
+    }
+
+    /// Transparent materials are sorted with the other transparent parts by distance.
+    public void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, Color tint, Renderer? owner = null)
+    {
+        var item = new MeshItem { Mesh = mesh, Material = material, Matrix = world, Tint = tint, Order = nextOrder++ };
+        if (!material.Transparent)
+        {
+            if (opaqueCount == opaque.Length) Array.Resize(ref opaque, opaque.Length * 2);
+            opaque[opaqueCount++] = item;
+            return;
+        }
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+        transparent[transparentCount] = item;
+        AddDeferredItem(null, new Vector3(world.M41, world.M42, world.M43), transparentCount, owner?.SortingOrder ?? 0);
+        transparentCount++;
+    }
+
+    /// Asks <paramref name="renderer"/> to draw <paramref name="slot"/> among the transparent parts,
+    /// sorted by the distance of <paramref name="center"/> along the view.
+    public void AddDeferred(Renderer renderer, Vector3 center, int slot) => AddDeferredItem(renderer, center, slot, renderer.SortingOrder);
+
+    void AddDeferredItem(Renderer? renderer, Vector3 center, int slot, int sortingOrder)
+    {
+        if (deferredCount == deferred.Length) Array.Resize(ref deferred, deferred.Length * 2);
+        deferred[deferredCount++] = new DeferredItem
+        {
+            Distance = Vector3.Dot(center - cameraPosition, cameraForward),
+            SortingOrder = sortingOrder,
+            Order = nextOrder++,
+            Renderer = renderer,
+            Slot = slot,
+        };
+    }
+
+    internal void Draw(IRenderer renderer, in CameraView view)
+    {
+        opaque.AsSpan(0, opaqueCount).Sort(opaqueOrder);
+        var start = 0;
+        while (start < opaqueCount)
+        {
+            var end = start + 1;
+            while (end < opaqueCount && opaque[end].Material == opaque[start].Material && opaque[end].Mesh == opaque[start].Mesh) end++;
+            DrawGroup(renderer, opaque, start, end);
+            start = end;
+        }
+
+        deferred.AsSpan(0, deferredCount).Sort(farToNear);
+        for (var i = 0; i < deferredCount; i++)
+        {
+            ref var d = ref deferred[i];
+            if (d.Renderer is null) DrawGroup(renderer, transparent, d.Slot, d.Slot + 1);
+            else d.Renderer.DrawDeferred(renderer, view, d.Slot);
+        }
+
+        // Drop references so destroyed things can be collected.
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(transparent, 0, transparentCount);
+        Array.Clear(deferred, 0, deferredCount);
+    }
+
+    void DrawGroup(IRenderer renderer, MeshItem[] items, int start, int end)
+    {
+        var n = end - start;
+        if (matrices.Length < n)
+        {
+            matrices = new Matrix4x4[Math.Max(n, matrices.Length * 2)];
+            tints = new Color[matrices.Length];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            matrices[i] = items[start + i].Matrix;
+            tints[i] = items[start + i].Tint;
+        }
+        renderer.DrawMeshes(items[start].Mesh, items[start].Material, matrices.AsSpan(0, n), tints.AsSpan(0, n));
+    }
+}
