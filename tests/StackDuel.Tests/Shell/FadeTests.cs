@@ -1,0 +1,55 @@
+using StackDuel.Engine;
+using StackDuel.Shell;
+
+namespace StackDuel.Tests.Shell;
+
+public sealed class FadeTests
+{
+    [Fact]
+    public void An_auto_fade_covers_at_once_and_fades_in_over_half_a_second_of_real_time_two_frames_later()
+    {
+        using var gw = new GameWorld();
+        gw.World.Clock.TimeScale = 0f;
+        var fade = new Node("fade").AddComponent<FadeManager>();
+        Assert.Equal(1f, fade.FadeAlpha);
+        Assert.True(fade.IsFading);
+
+        gw.Step(2);                      // FadeIn(0.5) starts on the second frame, whose drawing counts
+        gw.Step(7);                      // 8/32 s in all
+        Assert.Equal(0.5f, fade.FadeAlpha, 2);
+        var ended = 0;
+        fade.onFadeInEnd += () => ended++;
+        gw.Step(8);
+        Assert.Equal(0f, fade.FadeAlpha);
+        Assert.False(fade.IsFading);
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Hiding_during_a_fade_out_removes_the_overlay_for_a_moment_and_the_callback_still_runs()
+    {
+        using var gw = new GameWorld();
+        var fade = new Node("fade").AddComponent(new FadeManager { isAutoFadeIn = false });
+        var done = 0;
+        fade.FadeOut(1f, () => done++);
+        gw.Step(4);
+        fade.Hide();
+        Assert.Equal(0f, fade.FadeAlpha);
+        gw.Step();
+        Assert.Equal(5 / 32f, fade.FadeAlpha, 3);   // the next drawing pass sets it again
+        gw.Step(32);
+        Assert.Equal(1, done);
+        Assert.Equal(1f, fade.FadeAlpha);
+        Assert.Equal(1f, fade.fadeColor.A);
+    }
+
+    [Fact]
+    public void A_second_fade_manager_removes_itself()
+    {
+        using var gw = new GameWorld();
+        var first = new Node("a").AddComponent<FadeManager>();
+        var second = new Node("b").AddComponent<FadeManager>();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, FadeManager.Instance);
+    }
+}
