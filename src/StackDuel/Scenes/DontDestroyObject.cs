@@ -15,6 +15,9 @@ public static class DontDestroyObject
         root => root.AddComponent<Data.SpreadsheetDataManager>(),
         root => root.AddComponent<Shell.SoundManager>(),
         root => root.AddComponent<Shell.LanguageManager>(),
+        root => root.AddComponent<Shell.TransitionManager>(),
+        root => root.AddComponent<Shell.FadeManager>(),
+        root => root.AddComponent<Services.VibrationManager>(),
     ];
 
     public static void Register(ResourceRegistry resources) =>
