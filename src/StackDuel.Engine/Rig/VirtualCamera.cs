@@ -11,6 +11,7 @@ public sealed class VirtualCamera : Component
 {
     readonly List<CameraExtension> extensions = [];   // this node's, refreshed each update
     CameraState state;
+    CameraState rest;
     bool hasState;
     internal int enableOrder;
 
@@ -51,7 +52,7 @@ public sealed class VirtualCamera : Component
     internal void UpdateState(float deltaTime)
     {
         Node.GetComponents(extensions);
-        var s = hasState ? state : PoseState();
+        var s = hasState ? rest : PoseState();
         s.FieldOfView = FieldOfView;
 
         if (Follow is not null)
@@ -71,12 +72,20 @@ public sealed class VirtualCamera : Component
         }
         else s.Rotation = Transform.Rotation;
         RunExtensions(CameraStage.Aim, ref s, deltaTime);
+        var beforeNoise = s;
         RunExtensions(CameraStage.Noise, ref s, deltaTime);
+        var shake = s.Position - beforeNoise.Position;
+        var turn = s.Rotation * Quaternion.Inverse(beforeNoise.Rotation);
         RunExtensions(CameraStage.Finalize, ref s, deltaTime);
 
+        // Noise shows in this frame's picture only: the pose the camera keeps (its transform and
+        // what damping continues from next frame) leaves the shake out, so shakes never drift.
         state = s;
+        rest = s;
+        rest.Position -= shake;
+        rest.Rotation = Quaternion.Normalize(Quaternion.Inverse(turn) * s.Rotation);
         hasState = true;
-        Transform.SetPositionAndRotation(s.Position, s.Rotation);
+        Transform.SetPositionAndRotation(rest.Position, rest.Rotation);
     }
 
     void RunExtensions(CameraStage stage, ref CameraState s, float dt)

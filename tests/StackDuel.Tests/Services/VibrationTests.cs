@@ -78,3 +78,29 @@ public sealed class VibrationTests
         Assert.Throws<IOException>(() => NaremStorageManager.IsDiskFull(new IOException("other", 5), () => "x"));
     }
 }
+
+public sealed class VibrationShakeTests
+{
+    [Fact]
+    public void A_vibration_shakes_the_camera_briefly_and_it_settles_back()
+    {
+        using var gw = new GameWorld();
+        var camNode = new Node("Main Camera");
+        camNode.AddComponent<StackDuel.Engine.Rendering.Camera>();
+        camNode.AddComponent<StackDuel.Engine.Rig.CameraBrain>();
+        var rig = new Node("race");
+        rig.AddComponent<StackDuel.Engine.Rig.VirtualCamera>().Priority = 10;
+        rig.AddComponent<VibrationShake>();
+        gw.Step(2);
+        var rest = camNode.Transform.Position;
+
+        NativeUtils.PlayVibrationOnceStrong();
+        gw.Step();
+        var shaken = camNode.Transform.Position;
+        Assert.NotEqual(rest, shaken);
+        Assert.True(System.Numerics.Vector3.Distance(rest, shaken) < 0.12f);
+
+        gw.Step(20);
+        Assert.Equal(rest, camNode.Transform.Position);
+    }
+}
