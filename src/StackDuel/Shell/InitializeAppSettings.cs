@@ -18,6 +18,9 @@ public static class InitializeAppSettings
             copy.KeepAcrossScenes();
         }
 
+        // 2. With no dialog's own back action, the back key asks whether to quit.
+        BackButtonManager.Instance?.SetGenericAction(ApplicationExitConfirmDialogManager.ShowDialog);
+
         // 3. Frame rate, and 4. one finger only.
         world.Clock.TargetFrameRate = 60;
         world.Input.MultiTouchEnabled = false;

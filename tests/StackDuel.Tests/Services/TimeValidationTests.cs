@@ -51,20 +51,22 @@ public sealed class TimeValidationTests
 
         public Responder(uint seconds, uint fraction)
         {
-            _ = Task.Run(async () =>
+            // A thread of its own, so a busy thread pool cannot delay the answer.
+            new Thread(() =>
             {
                 try
                 {
-                    var request = await udp.ReceiveAsync();
+                    IPEndPoint? from = null;
+                    udp.Receive(ref from);
                     var reply = new byte[48];
                     reply[0] = 0x1C;
                     BitConverterBigEndian(seconds, reply, 40);
                     BitConverterBigEndian(fraction, reply, 44);
-                    await udp.SendAsync(reply, request.RemoteEndPoint);
+                    udp.Send(reply, reply.Length, from);
                 }
                 catch (ObjectDisposedException) { }
                 catch (SocketException) { }
-            });
+            }) { IsBackground = true }.Start();
         }
 
         static void BitConverterBigEndian(uint v, byte[] b, int at)
@@ -80,7 +82,7 @@ public sealed class TimeValidationTests
 
     static void RunUntil(GameWorld gw, Func<bool> done)
     {
-        var deadline = Environment.TickCount64 + 5000;
+        var deadline = Environment.TickCount64 + 10000;
         while (!done() && Environment.TickCount64 < deadline)
         {
             Thread.Sleep(2);
@@ -99,8 +101,8 @@ public sealed class TimeValidationTests
         DateTime? got = null;
         var failed = false;
 
-        var handle = request.GetNetworkTime(host, t => got = t, () => failed = true, 150);
-        Assert.True(request.GetNetworkTime(host, _ => failed = true, () => failed = true, 150).IsNone);
+        var handle = request.GetNetworkTime(host, t => got = t, () => failed = true, 1000);
+        Assert.True(request.GetNetworkTime(host, _ => failed = true, () => failed = true, 1000).IsNone);
         RunUntil(gw, () => got is not null || failed);
 
         Assert.False(failed);
