@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StackDuel.Engine;
 using StackDuel.Engine.Routines;
 using StackDuel.Engine.Timing;
@@ -47,9 +46,8 @@ public static class FrameBench
         Console.WriteLine($"10,000 idle +     0 updating : {empty.MeanUs,8:F1} µs/frame  median {empty.MedianUs,8:F1} µs  {empty.BytesPerFrame} B/frame");
     }
 
-    readonly record struct Result(double MeanUs, double MedianUs, long BytesPerFrame);
 
-    static Result Measure(int idle, int updating)
+    static FrameStats Measure(int idle, int updating)
     {
         var clock = new ManualTimeSource();
         using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
@@ -62,23 +60,7 @@ public static class FrameBench
             if (i % 2 == 0) n.AddComponent<Pulser>();
         }
 
-        // Warm up: starts run, lists settle, tiered compilation reaches its final code.
-        for (var i = 0; i < 3000; i++) Step(world, clock);
-
-        const int frames = 3000;
-        var samples = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Step(world, clock);
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        total.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        return new Result(total.Elapsed.TotalMicroseconds / frames, samples[frames / 2], bytes / frames);
+        return FrameSampler.Measure(() => Step(world, clock), warmup: 3000);
     }
 
     static void Step(World world, ManualTimeSource clock)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
@@ -34,9 +33,8 @@ public static class AnimatorBench
         Console.WriteLine($"100 figures, clip + 2-arm IK      : {r.MeanUs,8:F1} µs/frame  median {r.MedianUs,8:F1} µs  {r.BytesPerFrame} B/frame");
     }
 
-    readonly record struct Result(double MeanUs, double MedianUs, long BytesPerFrame);
 
-    static Result Measure(int figures)
+    static FrameStats Measure(int figures)
     {
         var clock = new ManualTimeSource();
         using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
@@ -77,22 +75,7 @@ public static class AnimatorBench
             root.AddComponent(new Reach { Left = left, Right = right });
         }
 
-        for (var i = 0; i < 300; i++) Step(world, clock);
-
-        const int frames = 3000;
-        var samples = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Step(world, clock);
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        total.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        return new Result(total.Elapsed.TotalMicroseconds / frames, samples[frames / 2], bytes / frames);
+        return FrameSampler.Measure(() => Step(world, clock), warmup: 300);
     }
 
     static void Step(World world, ManualTimeSource clock)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Timing;
@@ -24,9 +23,8 @@ public static class TweenBench
         Console.WriteLine($"1,000 running, 100 restarted/fr : {churn.MeanUs,8:F1} µs/frame  median {churn.MedianUs,8:F1} µs  {churn.BytesPerFrame} B/frame");
     }
 
-    readonly record struct Result(double MeanUs, double MedianUs, long BytesPerFrame);
 
-    static Result Measure(int restartPerFrame)
+    static FrameStats Measure(int restartPerFrame)
     {
         var clock = new ManualTimeSource();
         using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
@@ -55,21 +53,6 @@ public static class TweenBench
             world.RunFrame();
         }
 
-        for (var i = 0; i < 300; i++) Frame();
-
-        const int frames = 3000;
-        var samples = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        total.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        return new Result(total.Elapsed.TotalMicroseconds / frames, samples[frames / 2], bytes / frames);
+        return FrameSampler.Measure(() => Frame(), warmup: 300);
     }
 }

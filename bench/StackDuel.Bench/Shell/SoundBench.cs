@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using StackDuel.Engine;
 using StackDuel.Engine.Audio;
 using StackDuel.Engine.Timing;
@@ -19,9 +18,8 @@ public static class SoundBench
         Console.WriteLine($"+4 effects a frame, limit 4     : {busy.MeanUs,8:F1} µs/frame  median {busy.MedianUs,8:F1} µs  {busy.BytesPerFrame} B/frame");
     }
 
-    readonly record struct Result(double MeanUs, double MedianUs, long BytesPerFrame);
 
-    static Result Measure(int playsPerFrame)
+    static FrameStats Measure(int playsPerFrame)
     {
         var clock = new ManualTimeSource();
         using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
@@ -45,21 +43,6 @@ public static class SoundBench
             world.RunFrame();
         }
 
-        for (var i = 0; i < 300; i++) Frame();
-
-        const int frames = 3000;
-        var samples = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var total = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            var t = Stopwatch.GetTimestamp();
-            Frame();
-            samples[i] = Stopwatch.GetElapsedTime(t).TotalMicroseconds;
-        }
-        total.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(samples);
-        return new Result(total.Elapsed.TotalMicroseconds / frames, samples[frames / 2], bytes / frames);
+        return FrameSampler.Measure(() => Frame(), warmup: 300);
     }
 }
