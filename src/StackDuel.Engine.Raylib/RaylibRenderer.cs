@@ -313,7 +313,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             if (img.Width == into.Width && img.Height == into.Height && img.Format == PixelFormat.UncompressedR8G8B8A8)
             {
                 new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(into.RawPixels);
-                if (into is EngineRenderTexture rt) rt.MarkReadBack(0);
+                if (into is EngineRenderTexture rt) rt.MarkReadBack();
                 else into.Apply();
             }
         }
