@@ -42,6 +42,8 @@ public static class GameRunner
             world.Log.Warning($"No log file at {paths.LogFile}: {e.Message}");
         }
         world.App.SystemLanguage = language;
+        // Headless runs measure text with the same font's glyph advances (read on the CPU).
+        if (backend is NullBackend) world.Rendering.Text = FontLibrary.ForLanguage(language, Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"), hasWindow: false);
         world.App.UrlOpener = new DesktopUrlOpener();
 
         var opened = GameStartup.Boot(world, options.Scene);

@@ -12,7 +12,8 @@ namespace StackDuel.Engine.Raylib;
 /// Replays the world's drawing into a render target the size of the 9:16 frame. 3D: the engine's
 /// left-handed matrices go to the GPU unchanged (their projection already maps x right, y up, z
 /// into the screen), so the outside of a triangle shows clockwise and the front faces are culled
-/// in the library's counter-clockwise terms. Every mesh is drawn instanced with one program.
+/// in the library's counter-clockwise terms. Every mesh is drawn instanced with one program;
+/// opaque groups that differ only in colour share a call.
 public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
     readonly LitShader lit = new();
@@ -123,39 +124,67 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableScissorTest();
     }
 
+    // Opaque groups whose materials differ only in colour are collected here and drawn in one
+    // call, the material colour moved into each instance's tint.
+    EngineMesh? batchMesh;
+    EngineMaterial? batchMaterial;
+    int batchCount;
+
     public void DrawMeshes(EngineMesh mesh, EngineMaterial m, ReadOnlySpan<Matrix4x4> transforms, ReadOnlySpan<EngineColor> tints)
     {
         if (!inCamera || transforms.IsEmpty) return;
+        if (batchCount > 0 && (m.Transparent || mesh != batchMesh || !SameSurface(batchMaterial!, m))) FlushBatch();
         var n = transforms.Length;
-        if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+        if (instances.Length < batchCount + n) Array.Resize(ref instances, Math.Max(batchCount + n, instances.Length * 2));
+        var colour = m.Color;
         for (var i = 0; i < n; i++)
         {
             var rl = Matrix4x4.Transpose(transforms[i]);
-            var tint = i < tints.Length ? tints[i] : EngineColor.White;
+            var tint = (i < tints.Length ? tints[i] : EngineColor.White) * colour;
             // The bottom row of an affine matrix is unused: the shader reads the tint from it.
             rl.M41 = tint.R;
             rl.M42 = tint.G;
             rl.M43 = tint.B;
             rl.M44 = tint.A;
-            instances[i] = rl;
+            instances[batchCount + i] = rl;
         }
+        batchCount += n;
+        batchMesh = mesh;
+        batchMaterial = m;
+        if (m.Transparent) FlushBatch();
+    }
+
+    // Same shading apart from the colour.
+    static bool SameSurface(EngineMaterial a, EngineMaterial b) =>
+        a == b || (a.Shader == b.Shader && a.Shader != MaterialShader.CrossFade && a.MainTexture == b.MainTexture
+            && a.MainTextureScale == b.MainTextureScale && a.MainTextureOffset == b.MainTextureOffset
+            && a.DoubleSided == b.DoubleSided && !a.Transparent && !b.Transparent);
+
+    void FlushBatch()
+    {
+        if (batchCount == 0) return;
+        var m = batchMaterial!;
         var isCrossFade = m.Shader == MaterialShader.CrossFade;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRl();
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = textures.Get(m.MainTexture);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = isCrossFade ? textures.Get(m.GetTexture(EngineMaterial.SubTexName)) : textures.White;
         lit.SetSurface(m.MainTextureScale, m.MainTextureOffset, m.Shader == MaterialShader.Unlit, isCrossFade, m.GetFloat(EngineMaterial.TexLerpName));
         if (m.Transparent) Rlgl.DisableDepthMask();
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        fixed (Matrix4x4* p = instances) DrawMeshInstanced(meshes.Get(mesh), material, p, n);
+        fixed (Matrix4x4* p = instances) DrawMeshInstanced(meshes.Get(batchMesh!), material, p, batchCount);
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
         if (m.Transparent) Rlgl.EnableDepthMask();
         DrawCalls++;
-        Instances += n;
+        Instances += batchCount;
+        batchCount = 0;
+        batchMesh = null;
+        batchMaterial = null;
     }
 
     public void DrawBillboards(EngineMaterial m, ReadOnlySpan<Billboard> billboards)
     {
         if (!inCamera || billboards.IsEmpty) return;
+        FlushBatch();
         var right = new Vector3(view.M11, view.M21, view.M31);
         var up = new Vector3(view.M12, view.M22, view.M32);
         var tint = m.Color;
@@ -183,6 +212,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void DrawRibbon(EngineMaterial m, ReadOnlySpan<RibbonPoint> points)
     {
         if (!inCamera || points.Length < 2) return;
+        FlushBatch();
         
         var tint = m.Color;
         BeginImmediate(m);
@@ -252,6 +282,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void EndCamera()
     {
         if (!inCamera) return;
+        FlushBatch();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
@@ -282,7 +313,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             if (img.Width == into.Width && img.Height == into.Height && img.Format == PixelFormat.UncompressedR8G8B8A8)
             {
                 new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4).CopyTo(into.RawPixels);
-                if (into is EngineRenderTexture rt) rt.MarkReadBack(0);
+                if (into is EngineRenderTexture rt) rt.MarkReadBack();
                 else into.Apply();
             }
         }

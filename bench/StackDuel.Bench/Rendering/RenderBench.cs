@@ -16,7 +16,7 @@ namespace StackDuel.Bench.Rendering;
 /// same mesh instances the same way (one instanced call per mesh and material, same shader, same
 /// frame target and present) with none of the engine around it. Needs a display: run under
 /// xvfb-run -a -s "-screen 0 1280x1024x24" (for 1080x1920, "-screen 0 1200x2000x24").
-/// STACKDUEL_BENCH_SIZE=WxH sets the window (default 540x960).
+/// STACKDUEL_BENCH_SIZE=WxH sets the window (default 540x960). Program.cs runs it as "render".
 public static unsafe class RenderBench
 {
     const int Warmup = 120;

@@ -3,8 +3,9 @@ using StackDuel.Engine.Mathematics;
 
 namespace StackDuel.Engine.Rendering;
 
-/// One camera's draw list. Renderers add to it; it then draws opaque meshes grouped by queue,
-/// material and mesh (each group in one call), then transparent parts from far to near.
+/// One camera's draw list. Renderers add to it; it then draws opaque meshes grouped by mesh and
+/// material (each group in one call, groups ordered by queue, mesh and texture), then transparent
+/// parts from far to near.
 public sealed class RenderPass
 {
     struct MeshItem
@@ -28,11 +29,15 @@ public sealed class RenderPass
     // Comparisons are cached delegates: sorting a span with them allocates nothing.
     static readonly Comparison<MeshItem> opaqueOrder = static (a, b) =>
         {
+            // Queue, then mesh and texture, so materials that differ only in colour end up next to
+            // each other and a renderer can draw them in one call.
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
             if (c != 0) return c;
-            c = a.Material.Id.CompareTo(b.Material.Id);
-            if (c != 0) return c;
             c = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            if (c != 0) return c;
+            c = (a.Material.MainTexture?.Id ?? 0).CompareTo(b.Material.MainTexture?.Id ?? 0);
+            if (c != 0) return c;
+            c = a.Material.Id.CompareTo(b.Material.Id);
             return c != 0 ? c : a.Order.CompareTo(b.Order);
         };
 

@@ -134,11 +134,12 @@ public sealed class RenderRegistry
             var (camera, target, done) = renderOnce[i];
             if (camera.IsDestroyed) continue;
             var previous = camera.TargetTexture;
+            var readBack = target.ReadBack;
             camera.TargetTexture = target;
             target.ReadBack = true;
             DrawCamera(renderer, camera, labels: false);
             camera.TargetTexture = previous;
-            target.ReadBack = false;
+            target.ReadBack = readBack;
             done?.Invoke(target);
         }
         renderOnce.Clear();

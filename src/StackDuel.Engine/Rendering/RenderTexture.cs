@@ -10,13 +10,13 @@ public sealed class RenderTexture : Texture2D
 
     public bool ReadBack { get; set; }
 
-    /// Frame count of the last read-back, or −1.
-    public int ReadBackFrame { get; internal set; } = -1;
+    /// How many times the backend has copied a rendered picture into the pixels.
+    public int ReadBackCount { get; private set; }
 
     /// Called by backends after they copied the rendered pixels (bottom row first) into <see cref="Texture2D.RawPixels"/>.
-    public void MarkReadBack(int frame)
+    public void MarkReadBack()
     {
-        ReadBackFrame = frame;
+        ReadBackCount++;
         Apply();
     }
 }
