@@ -13,6 +13,9 @@ switch (name)
     case "animators":
         StackDuel.Bench.Motion.AnimatorBench.Run();
         return 0;
+    case "render":
+        StackDuel.Bench.Rendering.RenderBench.Run();
+        return 0;
     case "physics":
         StackDuel.Bench.Physics.PhysicsBench.Run();
         return 0;
@@ -22,6 +25,6 @@ switch (name)
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, physics, tweens, animators, sound, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, render, physics, tweens, animators, sound, savekill");
         return 2;
 }
