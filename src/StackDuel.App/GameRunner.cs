@@ -3,6 +3,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Backend;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
+using StackDuel.Engine.Raylib.Audio;
 using StackDuel.Gallery;
 using StackDuel.Shell;
 
@@ -28,6 +29,9 @@ public static class GameRunner
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        // Opened before the world and closed after it, so sounds stopped while the world ends still
+        // reach a live device. Headless runs keep the silent output that keeps time.
+        using var audio = backend is NullBackend ? null : RaylibAudioOutput.Open();
         using var world = new World(new WorldOptions
         {
             Paths = paths,
@@ -42,6 +46,7 @@ public static class GameRunner
             world.Log.Warning($"No log file at {paths.LogFile}: {e.Message}");
         }
         world.App.SystemLanguage = language;
+        if (audio is not null) world.Audio.Output = audio;
         // Headless runs measure text with the same font's glyph advances (read on the CPU).
         if (backend is NullBackend) world.Rendering.Text = FontLibrary.ForLanguage(language, Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"), hasWindow: false);
         world.App.UrlOpener = new DesktopUrlOpener();
