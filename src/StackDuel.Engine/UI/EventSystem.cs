@@ -116,7 +116,7 @@ public sealed class EventSystem
             {
                 data.clickCount++;
                 data.clickTime = world.Clock.UnscaledTime;
-                click.OnPointerClick(data);
+                SendAll<IPointerClickHandler>(pressed, static (h, d) => h.OnPointerClick(d));
             }
         }
         if (data.dragging && data.pointerDrag is IEndDragHandler end && data.pointerDrag.IsActiveAndEnabled)
@@ -172,18 +172,15 @@ public sealed class EventSystem
         return null;
     }
 
+    // To every handler on the nearest node (the given one or above) that has one.
     T? Send<T>(Node? node, Action<T, PointerEventData> call) where T : class
     {
         var handler = Find<T>(node);
-        if (handler is not null) call(handler, data);
+        if (handler is Component c) SendAll(c.Node, call);
         return handler;
     }
 
-    void SendOn<T>(Node node, Action<T, PointerEventData> call) where T : class
-    {
-        var handler = Find<T>(node);
-        if (handler is Component c && c.Node == node) call(handler, data);
-    }
+    void SendOn<T>(Node node, Action<T, PointerEventData> call) where T : class => SendAll(node, call);
 
     void SendAll<T>(Node node, Action<T, PointerEventData> call) where T : class
     {
