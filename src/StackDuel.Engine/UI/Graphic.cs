@@ -10,6 +10,9 @@ public abstract class Graphic : Component
     public Color color = Color.White;
     public bool raycastTarget = true;
 
+    /// The tint a control's state transition puts over <see cref="color"/> (multiplied).
+    public Color TransitionTint { get; set; } = Color.White;
+
     RectTransform? rect;
 
     public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();

@@ -44,7 +44,7 @@ public sealed class Image : Graphic
 
     protected internal override void Draw(IRenderer renderer, Rect screen, float scale, float alpha)
     {
-        var tint = Faded(color, alpha);
+        var tint = Faded(color * TransitionTint, alpha);
         if (tint.A <= 0f || screen.Width <= 0f || screen.Height <= 0f) return;
         if (sprite is null && texture is null)
         {

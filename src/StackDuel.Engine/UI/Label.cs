@@ -126,7 +126,7 @@ public class Label : Graphic
                 var c = colors[pieceStart[i]];
                 // A fully transparent piece (hidden typewriter text) casts no shadow either.
                 if (c.A <= 0f) continue;
-                var drawn = useFixed ? fixedColor with { A = fixedColor.A * c.A } : Faded(c, alpha);
+                var drawn = useFixed ? fixedColor with { A = fixedColor.A * c.A * TransitionTint.A } : Faded(c * TransitionTint, alpha);
                 r.DrawText(chars.AsSpan(pieceStart[i], pieceLength[i]), new Vector2(x, y) + offset, fontSize * k, drawn);
             }
         }

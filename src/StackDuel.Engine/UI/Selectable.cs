@@ -3,7 +3,7 @@ using StackDuel.Engine.Mathematics;
 namespace StackDuel.Engine.UI;
 
 /// The base of every control: it can be made non-interactable, and with a colour-tint transition
-/// it tints <see cref="targetGraphic"/> by state (normal, highlighted under the pointer, pressed,
+/// it tints <see cref="targetGraphic"/> (over its own colour) by state (normal, highlighted under the pointer, pressed,
 /// disabled), fading over the colour block's duration on real time.
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -50,7 +50,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         pointerInside = false;
         fading = false;
         shownState = (SelectionState)(-1);
-        if (transition == Transition.ColorTint && targetGraphic is not null) targetGraphic.color = TintFor(SelectionState.Normal);
+        if (transition == Transition.ColorTint && targetGraphic is not null) targetGraphic.TransitionTint = TintFor(SelectionState.Normal);
     }
 
     protected override void OnUpdate()
@@ -60,7 +60,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (!fading || targetGraphic is null) return;
         fadeElapsed += Time.UnscaledDeltaTime;
         var t = fadeLength <= 0f ? 1f : Math.Min(1f, fadeElapsed / fadeLength);
-        targetGraphic.color = Color.LerpUnclamped(fadeFrom, fadeTo, t);
+        targetGraphic.TransitionTint = Color.LerpUnclamped(fadeFrom, fadeTo, t);
         if (t >= 1f) fading = false;
     }
 
@@ -106,11 +106,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         var to = TintFor(state);
         if (instant || colors.fadeDuration <= 0f || !IsAttached)
         {
-            targetGraphic.color = to;
+            targetGraphic.TransitionTint = to;
             fading = false;
             return;
         }
-        fadeFrom = targetGraphic.color;
+        fadeFrom = targetGraphic.TransitionTint;
         fadeTo = to;
         fadeElapsed = 0f;
         fadeLength = colors.fadeDuration;
