@@ -1,0 +1,31 @@
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering;
+
+namespace StackDuel.Engine.UI;
+
+/// Something drawn in a canvas: an image or a label. With <see cref="raycastTarget"/> it is what
+/// the pointer hits.
+public abstract class Graphic : Component
+{
+    public Color color = Color.White;
+    public bool raycastTarget = true;
+
+    /// The tint a control's state transition puts over <see cref="color"/> (multiplied).
+    public Color TransitionTint { get; set; } = Color.White;
+
+    RectTransform? rect;
+
+    public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? Node.AddComponent<RectTransform>();
+
+    protected override void OnCreate() => _ = RectTransform;
+
+    /// Draws into <paramref name="screen"/> (frame pixels) with the canvas groups' alpha applied.
+    protected internal abstract void Draw(IRenderer renderer, Rect screen, float scale, float alpha);
+
+    /// Whether a frame-pixel point inside the rectangle hits this graphic.
+    protected internal virtual bool HitsAt(Rect screen, System.Numerics.Vector2 point) => screen.Contains(point);
+
+    protected static Color Faded(Color c, float alpha) => alpha >= 1f ? c : c with { A = c.A * alpha };
+
+    internal static ScreenRect ToScreenRect(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

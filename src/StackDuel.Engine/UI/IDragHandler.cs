@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

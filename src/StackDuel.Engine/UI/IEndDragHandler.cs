@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

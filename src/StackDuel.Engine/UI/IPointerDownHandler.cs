@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

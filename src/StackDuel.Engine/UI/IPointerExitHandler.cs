@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

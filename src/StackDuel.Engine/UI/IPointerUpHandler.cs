@@ -1,0 +1,6 @@
+namespace StackDuel.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using StackDuel.Engine.Rendering;
+
+namespace StackDuel.Engine.UI;
+
+public static class RectTransformUtility
+{
+    /// Converts a point in frame pixels to <paramref name="rect"/>'s own units (relative to its
+    /// pivot). False when the rectangle is under no canvas, has a zero scale, or sits on a camera
+    /// canvas whose camera is missing or is not <paramref name="camera"/>.
+    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
+    {
+        localPoint = Vector2.Zero;
+        if (rect is null || rect.IsDestroyed || !rect.IsAttached) return false;
+        var canvas = rect.GetComponentInParent<Canvas>();
+        if (canvas is null) return false;
+        var root = canvas.RootCanvas;
+        if (root.renderMode == CanvasRenderMode.ScreenSpaceCamera && (root.worldCamera is null || (camera is not null && camera != root.worldCamera)))
+            return false;
+        rect.GetScreenMapping(out var origin, out var scale);
+        if (scale.X == 0f || scale.Y == 0f || !float.IsFinite(scale.X) || !float.IsFinite(scale.Y)) return false;
+        localPoint = (screenPoint - origin) / scale;
+        return true;
+    }
+
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera = null) =>
+        ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
+}

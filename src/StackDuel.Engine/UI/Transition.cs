@@ -1,0 +1,7 @@
+namespace StackDuel.Engine.UI;
+
+public enum Transition
+{
+    None,
+    ColorTint,
+}
