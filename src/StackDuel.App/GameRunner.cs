@@ -51,7 +51,9 @@ public static class GameRunner
         if (backend is NullBackend) world.Rendering.Text = FontLibrary.ForLanguage(language, Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"), hasWindow: false);
         world.App.UrlOpener = new DesktopUrlOpener();
 
-        var opened = GameStartup.Boot(world, options.Scene);
+        // A dialog asked for by name opens the way the game opens it, over the gallery's stage.
+        var dialog = GameStartup.DialogOpener(options.Scene);
+        var opened = GameStartup.Boot(world, dialog is null ? options.Scene : Scenes.DialogBackdrop.SceneName);
         // Until the game has its main scene, the gallery is what a plain start shows.
         if (options.GalleryRequested || opened is null)
         {
@@ -61,6 +63,7 @@ public static class GameRunner
                 return 2;
             }
         }
+        dialog?.Invoke();
         var startupMs = startup.Elapsed.TotalMilliseconds;
 
         var recorder = options.Report is not null ? new FrameRecorder() : null;

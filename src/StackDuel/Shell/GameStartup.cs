@@ -13,7 +13,20 @@ public static class GameStartup
         Scenes.DontDestroyObject.Register(world.Resources);
         GameFonts.Register(world.Resources);
         LanguageConfigAsset.Register(world.Resources);
+        world.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), Scenes.ApplicationExitConfirmDialog.Build);
+        world.Scenes.Register(nameof(GameScenes.SettingsDialog), Scenes.SettingsDialog.Build);
+        world.Scenes.Register(Scenes.DialogBackdrop.SceneName, Scenes.DialogBackdrop.Build);
     }
+
+    /// How a dialog scene is opened when the command line names it (over an empty course), or null
+    /// for other scenes.
+    public static Action? DialogOpener(string? sceneName) => sceneName switch
+    {
+        nameof(GameScenes.ApplicationExitConfirmDialog) => ApplicationExitConfirmDialogManager.ShowDialog,
+        nameof(GameScenes.SettingsDialog) => () => SettingsDialogManager.ShowDialog(Util.ActionExtensions.EmptyAction),
+        Scenes.DialogBackdrop.SceneName => Util.ActionExtensions.EmptyAction,
+        _ => null,
+    };
 
     /// Register, the start-up hook, then <paramref name="firstScene"/> when it is registered.
     /// Returns the scene that was opened, or null.
