@@ -78,6 +78,7 @@ public static class SceneUi
         var label = Label(image.Node, "Label", new Vector2(0f, 4f), size - new Vector2(20f, 16f), key, 40f, Color.White);
         label.shadowOffset = new Vector2(0f, -3f);
         image.Node.AddComponent<SyncButtonPressedColor>();
+        image.Node.AddComponent(new ButtonEventReceiver { onClickPlaySEFilename = "se_click" });
         return button;
     }
 
@@ -89,6 +90,7 @@ public static class SceneUi
         var toggle = box.Node.AddComponent<Toggle>();
         toggle.targetGraphic = box;
         toggle.graphic = check;
+        box.Node.AddComponent(new ToggleEventReceiver { onClickPlaySEFilename = "se_click" });
         return toggle;
     }
 
