@@ -59,7 +59,15 @@ public sealed class UIFixture : IDisposable
         Pointer(to, false);
     }
 
-    public void Step(int frames = 1, double dt = 0.02) => test.Step(frames, dt);
+    /// Frames with the pointer left as it is (held or not, same place).
+    public void Step(int frames = 1, double dt = 0.02)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Input.SetFrame(World.Input.PointerHeld, World.Input.PointerPosition, 0);
+            test.Step(1, dt);
+        }
+    }
 
     public void Dispose() => test.Dispose();
 }
