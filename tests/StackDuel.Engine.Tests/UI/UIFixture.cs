@@ -47,6 +47,7 @@ public sealed class UIFixture : IDisposable
     public void Pointer(Vector2 screen, bool held, double dt = 0.02)
     {
         World.Input.SetFrame(held, screen, 0);
+        World.Input.SetTypedText("");
         test.Step(1, dt);
     }
 
@@ -65,8 +66,17 @@ public sealed class UIFixture : IDisposable
         for (var i = 0; i < frames; i++)
         {
             World.Input.SetFrame(World.Input.PointerHeld, World.Input.PointerPosition, 0);
+            World.Input.SetTypedText("");
             test.Step(1, dt);
         }
+    }
+
+    /// One frame in which <paramref name="text"/> was typed.
+    public void Type(string text)
+    {
+        World.Input.SetFrame(World.Input.PointerHeld, World.Input.PointerPosition, 0);
+        World.Input.SetTypedText(text);
+        test.Step(1, 0.02);
     }
 
     public void Dispose() => test.Dispose();
