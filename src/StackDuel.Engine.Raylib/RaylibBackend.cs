@@ -37,11 +37,22 @@ public sealed class RaylibBackend : IBackend
     public void PollInput(World world)
     {
         var backPresses = 0;
+        Span<char> typed = stackalloc char[64];
+        var typedCount = 0;
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Escape) backPresses++;
             else if (key == (int)KeyboardKey.F11) window.ToggleFullScreen();
+            else if (key == (int)KeyboardKey.Backspace && typedCount < typed.Length) typed[typedCount++] = '\b';
+            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter && typedCount < typed.Length) typed[typedCount++] = '\n';
         }
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (!System.Text.Rune.IsValid(c)) continue;
+            var rune = new System.Text.Rune(c);
+            if (typedCount + rune.Utf16SequenceLength <= typed.Length) typedCount += rune.EncodeToUtf16(typed[typedCount..]);
+        }
+        world.Input.SetTypedText(typed[..typedCount]);
         window.Update();
         var layout = window.Layout;
         var mouse = GetMousePosition();

@@ -26,6 +26,20 @@ public sealed class InputState
     /// The pointer is over the 9:16 frame, not over a letterbox bar.
     public bool PointerInsideFrame { get; private set; } = true;
 
+    char[] typed = new char[16];
+    int typedCount;
+
+    /// Text typed on the keyboard this frame, in order; Backspace arrives as '\b' and Enter as '\n'.
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    /// Fed by a windowed backend (or a test) once per frame; replaces the previous frame's text.
+    public void SetTypedText(ReadOnlySpan<char> text)
+    {
+        if (typed.Length < text.Length) typed = new char[text.Length * 2];
+        text.CopyTo(typed);
+        typedCount = text.Length;
+    }
+
     /// Fed by a windowed backend next to <see cref="SetFrame"/>.
     public void SetWindowPointer(Vector2 windowPosition, bool insideFrame)
     {

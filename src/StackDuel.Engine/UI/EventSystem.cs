@@ -66,7 +66,8 @@ public sealed class EventSystem
         UpdateHover(top);
 
         if (input.PointerDown) Press(top);
-        else if (pressing && input.PointerHeld) Move();
+        // The release frame's movement still reaches the drag before it ends.
+        else if (pressing && (input.PointerHeld || input.PointerUp)) Move();
         if (input.PointerUp && pressing) Up(top);
     }
 
@@ -84,7 +85,7 @@ public sealed class EventSystem
         data.pointerPress = (press as Component)?.Node ?? (Find<IPointerClickHandler>(top) as Component)?.Node;
         var drag = Find<IDragHandler>(top);
         data.pointerDrag = drag as Component;
-        if (drag is IInitializePotentialDragHandler init) init.OnInitializePotentialDrag(data);
+        if (drag is Component dc) SendAll<IInitializePotentialDragHandler>(dc.Node, static (h, d) => h.OnInitializePotentialDrag(d));
     }
 
     void Move()
@@ -94,7 +95,7 @@ public sealed class EventSystem
         if (!data.dragging && (!data.useDragThreshold || Vector2.Distance(data.position, data.pressPosition) >= DragThreshold))
         {
             data.dragging = true;
-            if (drag is IBeginDragHandler begin) begin.OnBeginDrag(data);
+            SendAll<IBeginDragHandler>(drag.Node, static (h, d) => h.OnBeginDrag(d));
             if (data.pointerPress is { } pressed && pressed != drag.Node)
             {
                 SendOn<IPointerUpHandler>(pressed, static (h, d) => h.OnPointerUp(d));
@@ -102,7 +103,7 @@ public sealed class EventSystem
                 data.pointerPress = null;
             }
         }
-        if (data.dragging && data.delta != Vector2.Zero && drag is IDragHandler d) d.OnDrag(data);
+        if (data.dragging && data.delta != Vector2.Zero) SendAll<IDragHandler>(drag.Node, static (h, d) => h.OnDrag(d));
     }
 
     void Up(Node? top)
@@ -119,10 +120,10 @@ public sealed class EventSystem
                 SendAll<IPointerClickHandler>(pressed, static (h, d) => h.OnPointerClick(d));
             }
         }
-        if (data.dragging && data.pointerDrag is IEndDragHandler end && data.pointerDrag.IsActiveAndEnabled)
+        if (data.dragging && data.pointerDrag is { } dragged && !dragged.IsDestroyed)
         {
             if (data.delta == Vector2.Zero) data.delta = lastMove;
-            end.OnEndDrag(data);
+            SendAll<IEndDragHandler>(dragged.Node, static (h, d) => h.OnEndDrag(d));
         }
         data.dragging = false;
         data.pointerPress = null;
@@ -136,7 +137,7 @@ public sealed class EventSystem
         {
             pressing = false;
             if (data.pointerPress is { } pressed) SendOn<IPointerUpHandler>(pressed, static (h, d) => h.OnPointerUp(d));
-            if (data.dragging && data.pointerDrag is IEndDragHandler end && data.pointerDrag.IsActiveAndEnabled) end.OnEndDrag(data);
+            if (data.dragging && data.pointerDrag is { } dragged && !dragged.IsDestroyed) SendAll<IEndDragHandler>(dragged.Node, static (h, d) => h.OnEndDrag(d));
             data.dragging = false;
             data.pointerPress = null;
             data.rawPointerPress = null;

@@ -10,7 +10,7 @@ namespace StackDuel.Gallery;
 
 /// Every interface control and widget on one canvas: buttons (one disabled, its label greyed with
 /// it), a toggle, a slider, a paged scroll view with its buttons, a grid of code-drawn icons,
-/// counting and typewriter labels, gauges, a marquee and a half-faded group.
+/// counting and typewriter labels, gauges, a marquee, a half-faded group and a text box.
 public sealed class UIPage : GalleryPage
 {
     public override string Name => "ui";
@@ -126,13 +126,13 @@ public sealed class UIPage : GalleryPage
         });
 
         // Typewriter (rich, so lines keep their place) and a marquee in a masked strip.
-        var typer = MakeLabel<RichTextWithCaptionSpeed>(root, "Typewriter", new Vector2(0f, -370f), new Vector2(600f, 110f), 30f);
+        var typer = MakeLabel<RichTextWithCaptionSpeed>(root, "Typewriter", new Vector2(0f, -370f), new Vector2(600f, 90f), 30f);
         typer.alignment = TextAnchor.UpperLeft;
         typer.intervalForCharacterDisplay = 0.04f;
         const string story = "Stack cubes, race your rival and reach the goal first. 箱を積んでゴールへ!";
         typer.BeginChangingCaption(story);
         typer.CallTimer(60f, 5f, _ => typer.BeginChangingCaption(story));
-        var strip = MakeImage(root, "Marquee", new Vector2(0f, -480f), new Vector2(600f, 50f), panel, Ink);
+        var strip = MakeImage(root, "Marquee", new Vector2(0f, -455f), new Vector2(600f, 50f), panel, Ink);
         strip.Node.AddComponent<RectMask>();
         var marquee = MakeLabel(strip.Node, "Marquee Text", Vector2.Zero, new Vector2(10f, 50f), "News: a new skin arrives every week, collect them all!", 28f, Color.White);
         marquee.wrap = false;
@@ -142,12 +142,28 @@ public sealed class UIPage : GalleryPage
         marquee.Node.AddComponent<AutoScrollText>();
 
         // A group at half alpha that ignores the pointer.
-        var faded = MakeImage(root, "Faded Group", new Vector2(0f, -570f), new Vector2(600f, 70f), panel, Blue);
+        var faded = MakeImage(root, "Faded Group", new Vector2(0f, -530f), new Vector2(600f, 60f), panel, Blue);
         var group = faded.Node.AddComponent<CanvasGroup>();
         group.alpha = 0.5f;
         group.interactable = false;
         var fadedLabel = MakeLabel(faded.Node, "Label", Vector2.Zero, new Vector2(580f, 60f), "Half-faded group, not interactable", 28f, Color.White);
         fadedLabel.shadowOffset = new Vector2(2f, -2f);
+
+        // A text box: click it and type; Enter or a press elsewhere ends the edit.
+        var box = MakeImage(root, "Name Field", new Vector2(0f, -612f), new Vector2(600f, 70f), panel, Color.White);
+        var typed = MakeLabel(box.Node, "Text", Vector2.Zero, new Vector2(560f, 60f), "", 32f, Ink);
+        typed.alignment = TextAnchor.MiddleLeft;
+        typed.raycastTarget = false;
+        var hint = MakeLabel(box.Node, "Placeholder", Vector2.Zero, new Vector2(560f, 60f), "Tap to type a name", 32f, new Color(0.6f, 0.63f, 0.7f));
+        hint.alignment = TextAnchor.MiddleLeft;
+        hint.raycastTarget = false;
+        var caret = MakeImage(box.Node, "Caret", Vector2.Zero, new Vector2(3f, 40f), null, Blue);
+        caret.raycastTarget = false;
+        var field = box.Node.AddComponent<InputField>();
+        field.textComponent = typed;
+        field.placeholder = hint;
+        field.caret = caret;
+        field.characterLimit = 20;
 
         world.EndAttachBatch();
     }

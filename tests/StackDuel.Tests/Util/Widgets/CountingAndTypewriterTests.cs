@@ -1,0 +1,99 @@
+using StackDuel.Engine;
+using StackDuel.Util;
+using Xunit;
+
+namespace StackDuel.Tests.Util.Widgets;
+
+public sealed class CountingAndTypewriterTests
+{
+    [Fact]
+    public void CountShowsWholeNumbersEndsOnTheTargetAndCallsBackOnce()
+    {
+        using var w = new WidgetWorld();
+        var label = w.Add<TextWithCountUpInt>(new(200f, 50f));
+        label.ChangeValue("{0} gems", 0);
+        var calls = 0;
+        label.CountUpAnimation("{0} gems", 10, 1f, () => calls++);
+        var shown = new List<string>();
+        for (var i = 0; i < 70; i++)
+        {
+            w.Step(1, 1 / 60.0);
+            shown.Add(label.Text);
+        }
+        var numbers = shown.Select(s => int.Parse(s.Split(' ')[0])).ToList();
+        Assert.All(shown, s => Assert.Matches(@"^\d+ gems$", s));
+        Assert.Equal(numbers.OrderBy(n => n), numbers);
+        Assert.Equal("10 gems", shown[^1]);
+        Assert.Equal(10, label.value);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void InactiveCountShowsTheTargetButKeepsItsValue()
+    {
+        using var w = new WidgetWorld();
+        var label = w.Add<StyledTextWithCountUpInt>(new(200f, 50f));
+        label.ChangeValue("<b>{0}</b>", 5);
+        label.Node.SetActive(false);
+        var calls = 0;
+        label.CountUpAnimation("<b>{0}</b>", 50, 1f, () => calls++);
+        Assert.Equal("<b>50</b>", label.Text);
+        Assert.Equal(1, calls);
+        Assert.Equal(5, label.value);
+
+        label.Node.SetActive(true);
+        label.CountUpAnimation("{0}", 7, 1f);
+        w.Step(1, 0.001);
+        Assert.InRange(int.Parse(label.Text), 5, 7);
+        w.Step(80, 1 / 60.0);
+        Assert.Equal("7", label.Text);
+    }
+
+    [Fact]
+    public void FloatCountEndsExactlyOnTheTarget()
+    {
+        using var w = new WidgetWorld();
+        var label = w.Add<TextWithCountUpFloat>(new(200f, 50f));
+        label.ChangeValue("{0}", 0.1f);
+        label.CountUpAnimation("{0}", 0.7f, 0.5f);
+        w.Step(60, 1 / 60.0);
+        Assert.Equal(0.7f, label.value);
+        Assert.Equal(string.Format("{0}", 0.7f), label.Text);
+    }
+
+    [Fact]
+    public void TypewriterFinishesOnRealTimeWhileTheGameIsPaused()
+    {
+        using var w = new WidgetWorld();
+        var label = w.Add<TextWithCaptionSpeed>(new(400f, 50f));
+        var ends = 0;
+        w.Step();
+        Time.TimeScale = 0f;
+        label.BeginChangingCaption("abcdefghijklmnopqrst", () => ends++);
+        w.Step(24, 0.04);                       // 0.96 s
+        Assert.True(label.isChangingCaption);
+        Assert.Equal("abcdefghijklmnopqrs", label.Text);
+        w.Step(2, 0.04);                        // past 1 s
+        Assert.False(label.isChangingCaption);
+        Assert.Equal("abcdefghijklmnopqrst", label.Text);
+        Assert.Equal(1, ends);
+
+        // The first callback stays registered and runs again at the next end.
+        label.BeginChangingCaption("xy", 0.01f);
+        w.Step(3, 0.02);
+        Assert.Equal(2, ends);
+    }
+
+    [Fact]
+    public void RichTypewriterKeepsTheHiddenRestInTheLayout()
+    {
+        using var w = new WidgetWorld();
+        var label = w.Add<RichTextWithCaptionSpeed>(new(400f, 50f));
+        label.BeginChangingCaption("hello", 0.1f);
+        w.Step(1, 0.25);
+        Assert.Equal("he<color=#ffffff00>llo</color>", label.Text);
+        Assert.Equal("hello", label.VisibleText);
+        label.ImmidiateEnd();
+        Assert.Equal("hello", label.Text);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using StackDuel.Engine;
+using StackDuel.Engine.UI;
+using StackDuel.Util;
+using Xunit;
+
+namespace StackDuel.Tests.Util.Widgets;
+
+public sealed class GaugeAndPageTests
+{
+    [Theory]
+    [InlineData(-0.5f, 0f, -100f)]
+    [InlineData(0.25f, 50f, 50f)]
+    [InlineData(1.5f, 200f, 200f)]
+    public void GaugesClampDifferently(float p, float width, float height)
+    {
+        using var w = new WidgetWorld();
+        var bar = WidgetWorld.Rect(w.Canvas.Node, "Bar", new Vector2(10f, 20f), new Vector2(200f, 200f));
+        var gx = bar.Node.AddComponent<GaugeX>();
+        gx.gauge = bar;
+        gx.Initialize(1f);
+        gx.UpdateGauge(p);
+        Assert.Equal(width, bar.Width, 3);
+        Assert.Equal(200f, bar.Height);
+        Assert.Equal(p, gx.percentage);
+
+        var column = WidgetWorld.Rect(w.Canvas.Node, "Column", new Vector2(10f, 20f), new Vector2(200f, 200f));
+        var gy = column.Node.AddComponent<GaugeY>();
+        gy.gauge = column;
+        gy.Initialize(1f);
+        gy.UpdateGauge(p);
+        Assert.Equal(height, column.Height, 3);
+        Assert.Equal(new Vector2(10f, 20f), column.AnchoredPosition);
+    }
+
+    [Fact]
+    public void GaugeAnimationEndsOnTheExactTarget()
+    {
+        using var w = new WidgetWorld();
+        var image = w.Add<Image>(new(100f, 10f));
+        image.type = ImageType.Filled;
+        var gauge = image.Node.AddComponent<GaugeImage>();
+        gauge.gauge = image;
+        gauge.Initialize(0.1f);
+        gauge.GaugeAnimation(0.8f, 0.5f);
+        w.Step(10, 0.02);
+        Assert.InRange(gauge.percentage, 0.1f, 0.8f);
+        w.Step(40, 0.02);
+        Assert.Equal(0.8f, gauge.percentage);
+        Assert.Equal(0.8f, image.FillAmount);
+    }
+
+    static (WidgetWorld W, PageScrollRect Pages, List<int> Events) Pages()
+    {
+        var w = new WidgetWorld();
+        w.World.BeginAttachBatch();
+        var view = WidgetWorld.Rect(w.Canvas.Node, "View", Vector2.Zero, new Vector2(400f, 300f));
+        view.Node.AddComponent<Image>();
+        view.Node.AddComponent<RectMask>();
+        var content = WidgetWorld.Rect(view.Node, "Content", Vector2.Zero, new Vector2(1600f, 300f));
+        content.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        var grid = content.Node.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(400f, 300f);
+        grid.rows = 1;
+        for (var i = 0; i < 4; i++) WidgetWorld.Rect(content.Node, $"Page {i}", Vector2.Zero, Vector2.One);
+        var pages = view.Node.AddComponent<PageScrollRect>();
+        pages.content = content;
+        pages.vertical = false;
+        w.World.EndAttachBatch();
+        var events = new List<int>();
+        pages.onPageChanged.AddListener(events.Add);
+        return (w, pages, events);
+    }
+
+    [Theory]
+    [InlineData(-4f, 0)]
+    [InlineData(-6f, 1)]
+    [InlineData(6f, 0)]      // a rightward flick on the first page stays on it
+    public void AReleaseOnTheSamePageMovesOnlyWithAFlickOfFivePixels(float lastMove, int page)
+    {
+        var (w, pages, events) = Pages();
+        using var _ = w;
+        Assert.Equal(400f, pages.pageWidth);
+        var at = new Vector2(300f, 480f);
+        w.Pointer(at, true);
+        w.Pointer(at + new Vector2(-20f, 0f), true);
+        w.Pointer(at + new Vector2(-40f, 0f), true);
+        w.Pointer(at + new Vector2(-40f + lastMove, 0f), false);
+        w.Step(30);
+        Assert.Equal(-page * 400f, pages.content!.AnchoredPosition.X, 2);
+        Assert.Equal(page, pages.prevPageIndex);
+        Assert.Equal(page, pages.prevPageIndexLate);
+        Assert.Equal([page], events);
+    }
+
+    [Fact]
+    public void TwoPagesTakeTwiceTheDurationAndRaiseOneEventAtTheEnd()
+    {
+        var (w, pages, events) = Pages();
+        using var _ = w;
+        w.Step();
+        pages.ChangePage(2);
+        Assert.Equal(2, pages.prevPageIndex);
+        w.Step(19, 0.02);                         // 0.38 s of 0.4 s
+        Assert.Empty(events);
+        Assert.Equal(0, pages.prevPageIndexLate);
+        w.Step(2, 0.02);
+        Assert.Equal([2], events);
+        Assert.Equal(-800f, pages.content!.AnchoredPosition.X);
+
+        pages.ChangePage(9);                      // clamped to the last page
+        w.Step(30, 0.02);
+        Assert.Equal([2, 3], events);
+        pages.ChangePage(3);                      // already there: nothing
+        w.Step(5);
+        Assert.Equal([2, 3], events);
+
+        pages.ImmediateChangePage(-3);
+        Assert.Equal(0f, pages.content.AnchoredPosition.X);
+        Assert.Equal(0, pages.prevPageIndexLate);
+        Assert.Equal([2, 3], events);
+    }
+
+    [Fact]
+    public void PressedColourSyncTintsTheChildrenWhileHeld()
+    {
+        using var w = new WidgetWorld();
+        w.World.BeginAttachBatch();
+        var rt = WidgetWorld.Rect(w.Canvas.Node, "Button", Vector2.Zero, new Vector2(200f, 100f));
+        var image = rt.Node.AddComponent<Image>();
+        var button = rt.Node.AddComponent<Button>();
+        button.targetGraphic = image;
+        var label = WidgetWorld.Rect(rt.Node, "Label", Vector2.Zero, new Vector2(180f, 80f)).Node.AddComponent<UIText>();
+        label.raycastTarget = false;
+        var sync = rt.Node.AddComponent<SyncButtonPressedColor>();
+        w.World.EndAttachBatch();
+        var original = label.color;
+
+        w.Step(30);
+        w.Pointer(new Vector2(270f, 480f), true);
+        w.Step(30);
+        Assert.True(sync.isPressed);
+        Assert.Equal(original * button.colors.pressedColor, label.color);
+        w.Pointer(new Vector2(270f, 480f), false);
+        w.Step(30);
+        Assert.False(sync.isPressed);
+        Assert.Equal(original, label.color);
+        Assert.Empty(sync.routineList);
+    }
+}

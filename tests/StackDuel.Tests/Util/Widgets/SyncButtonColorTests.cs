@@ -1,0 +1,50 @@
+using System.Numerics;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.UI;
+using StackDuel.Util;
+using Xunit;
+
+namespace StackDuel.Tests.Util.Widgets;
+
+public sealed class SyncButtonColorTests
+{
+    static (WidgetWorld W, Button Button, UIText Label, SyncButtonColor Sync) Build(bool interactable)
+    {
+        var w = new WidgetWorld();
+        w.World.BeginAttachBatch();
+        var rt = WidgetWorld.Rect(w.Canvas.Node, "Button", Vector2.Zero, new Vector2(200f, 100f));
+        var button = rt.Node.AddComponent<Button>();
+        button.targetGraphic = rt.Node.AddComponent<Image>();
+        button.Interactable = interactable;
+        var label = WidgetWorld.Rect(rt.Node, "Label", Vector2.Zero, new Vector2(180f, 80f)).Node.AddComponent<UIText>();
+        label.color = new Color(1f, 0.5f, 0.25f);
+        var sync = rt.Node.AddComponent<SyncButtonColor>();
+        w.World.EndAttachBatch();
+        return (w, button, label, sync);
+    }
+
+    [Fact]
+    public void ChildrenFadeToTheDisabledTintAndBack()
+    {
+        var (w, button, label, sync) = Build(true);
+        using var _ = w;
+        var recorded = label.color;
+        w.Step(5);
+        Assert.Equal(recorded, label.color);
+        button.Interactable = false;
+        w.Step(30);
+        Assert.Equal(recorded * button.colors.disabledColor, label.color);
+        button.Interactable = true;
+        w.Step(30);
+        Assert.Equal(recorded, label.color);
+        Assert.Equal(button.colors.fadeDuration, sync.fadeDuration);
+    }
+
+    [Fact]
+    public void StartingDisabledTintsAtOnce()
+    {
+        var (w, button, label, _) = Build(false);
+        using var __ = w;
+        Assert.Equal(new Color(1f, 0.5f, 0.25f) * button.colors.disabledColor, label.color);
+    }
+}
