@@ -4,6 +4,7 @@ using StackDuel.Engine.Backend;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
 using StackDuel.Gallery;
+using StackDuel.Services.Desktop;
 using StackDuel.Shell;
 
 namespace StackDuel.App;
@@ -44,6 +45,7 @@ public static class GameRunner
         world.App.SystemLanguage = language;
         world.App.UrlOpener = new DesktopUrlOpener();
 
+        DesktopAdNetwork.NoFillAtLaunch = options.NoAds;
         var opened = GameStartup.Boot(world, options.Scene);
         // Until the game has its main scene, the gallery is what a plain start shows.
         if (options.GalleryRequested || opened is null)
