@@ -11,6 +11,7 @@ public static class GalleryRegistry
     static readonly GalleryPage[] pages =
     [
         new TestStagePage(),
+        new ServicesPage(),
     ];
 
     public static IReadOnlyList<GalleryPage> Pages => pages;

@@ -58,8 +58,10 @@ public sealed class ScreenShotManager : SingletonComponent<ScreenShotManager>
         justBeforeAction();
         yield return Wait.EndOfFrame;
 
+        // The picture is taken when the next frame is drawn: the after-action waits for the end of
+        // that frame, so whatever the before-action hid stays hidden in the picture.
         World.Rendering.CaptureScreenshot(path);
-        yield return Wait.NextFrame;
+        yield return Wait.EndOfFrame;
 
         justAfterAction();
         while (!File.Exists(path)) yield return Wait.NextFrame;
