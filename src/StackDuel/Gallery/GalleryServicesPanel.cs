@@ -18,6 +18,8 @@ public sealed class GalleryServicesPanel : Component
     string status = "Loading ads…";
     string readiness = "";
     bool wasReadyVideo, wasReadyInter, readinessKnown;
+    bool readyVideo, readyInter;
+    float pollClock;
     bool watching;
     bool rewarded;
     bool hidden;
@@ -36,7 +38,14 @@ public sealed class GalleryServicesPanel : Component
     {
         var ads = OVAdClient.Instance;
         var network = DesktopAdNetwork.Instance;
-        bool readyVideo = ads.IsReadyVideo(), readyInter = ads.IsReadyInterstitial();
+        // Unit ids come from the build settings: asked twice a second, not every frame.
+        pollClock -= Time.UnscaledDeltaTime;
+        if (pollClock <= 0f)
+        {
+            pollClock = 0.5f;
+            readyVideo = ads.IsReadyVideo();
+            readyInter = ads.IsReadyInterstitial();
+        }
         if (!readinessKnown || readyVideo != wasReadyVideo || readyInter != wasReadyInter)
         {
             readinessKnown = true;

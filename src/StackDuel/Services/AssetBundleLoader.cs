@@ -39,6 +39,7 @@ public sealed class AssetBundleLoader : Component
         }
         foreach (var pack in info.templatePacks)
         {
+            // A template the group lacks places nothing (there is nothing to copy).
             var template = loader.LoadAsset<Template>(pack.assetName);
             if (template is null) continue;
             foreach (var parentPack in pack.parentPack)

@@ -46,7 +46,11 @@ public sealed class AssetBundleLoaderTests
         {
             assetBundlePath = "Shop",
             loadPacks = [],
-            templatePacks = [new AssetBundleTemplatePack { assetName = "Coin", parentPack = packs }],
+            templatePacks =
+            [
+                new AssetBundleTemplatePack { assetName = "Missing", parentPack = [new AssetBundleParentPack { parent = parents[0] }] },
+                new AssetBundleTemplatePack { assetName = "Coin", parentPack = packs },
+            ],
         });
 
         Assert.Equal([0, 1, 2], reports.Select(r => r.Pack));
@@ -56,6 +60,8 @@ public sealed class AssetBundleLoaderTests
             Assert.Same(parents[i], reports[i].Copy.Parent);
         }
         Assert.Equal(3, reports.Select(r => r.Copy).Distinct().Count());
+        // The missing template placed nothing: each parent holds its one copy.
+        Assert.All(parents, p => Assert.Single(p.Node.Children));
     }
 
     [Fact]

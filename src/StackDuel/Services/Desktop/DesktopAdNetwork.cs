@@ -1,7 +1,4 @@
-using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Shell;
 
 namespace StackDuel.Services.Desktop;
