@@ -100,4 +100,48 @@ public sealed class DeviceOrientationCheckerTests
             Assert.Null(AndroidClasses.Activity.OrientationLock);
         }
     }
+
+    // An activity whose own pixel size is fixed, to disagree with the engine's screen.
+    sealed class FixedActivity(int width, int height) : AndroidStandIn
+    {
+        public readonly List<string> calls = [];
+
+        public override object? Call(string method, object?[] args)
+        {
+            switch (method)
+            {
+                case "getWidthPixels": return (float)width;
+                case "getHeightPixels": return (float)height;
+                case "forceOrientationLandscape":
+                case "forceOrientationPortrait":
+                    calls.Add(method);
+                    return null;
+                default: return base.Call(method, args);
+            }
+        }
+    }
+
+    sealed class Player(AndroidStandIn activity) : AndroidStandIn
+    {
+        public override object? Get(string field) => field == "currentActivity" ? activity : base.Get(field);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1920, 1080, "forceOrientationLandscape")]
+    [InlineData(960, 540, 1080, 1920, "forceOrientationPortrait")]
+    [InlineData(540, 960, 1080, 1920, null)]
+    public void When_the_activity_disagrees_with_the_screen_it_is_asked_to_turn(int width, int height, int nativeWidth, int nativeHeight, string? expected)
+    {
+        var (gw, _, heard) = Build(width, height);
+        using (gw)
+        {
+            var activity = new FixedActivity(nativeWidth, nativeHeight);
+            AndroidClasses.Use(AndroidClasses.PlayerClassName, new Player(activity));
+            gw.Step(3);
+            // The start is reported once; every frame after it compares with the activity.
+            Assert.Equal(2, heard.Count);
+            if (expected is null) Assert.Empty(activity.calls);
+            else Assert.Equal([expected, expected, expected], activity.calls);
+        }
+    }
 }
