@@ -56,13 +56,14 @@ public sealed class RaylibBackend : IBackend
         window.Update();
         var layout = window.Layout;
         var mouse = GetMousePosition();
-        world.Input.SetFrame(IsMouseButtonDown(MouseButton.Left), layout.WindowToFrame(mouse), backPresses);
+        var scale = Math.Clamp(world.App.RenderScale, 0.05f, 1f);
+        world.Input.SetFrame(IsMouseButtonDown(MouseButton.Left), layout.WindowToFrame(mouse) * scale, backPresses);
         world.Input.SetWindowPointer(mouse, layout.ContainsWindowPoint(mouse));
 
         world.App.IsFocused = IsWindowFocused();
         world.App.IsPaused = IsWindowMinimized() || IsWindowHidden();
-        world.App.ScreenWidth = layout.Width;
-        world.App.ScreenHeight = layout.Height;
+        world.App.ScreenWidth = Math.Max(1, (int)(layout.Width * scale));
+        world.App.ScreenHeight = Math.Max(1, (int)(layout.Height * scale));
         world.App.ScreenDpi = 96f * window.Dpi;
         world.App.IsFullScreen = window.IsFullScreen;
         world.Rendering.Text = fonts;

@@ -32,6 +32,10 @@ public sealed class AppInfo
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
 
+    /// The share of the window's frame that is drawn, 0..1: below 1 the frame is drawn with fewer
+    /// pixels and stretched to the window, and ScreenWidth/ScreenHeight report the drawn size.
+    public float RenderScale { get; set; } = 1f;
+
     /// Dots per inch of the monitor the window is on (96 at scale 1).
     public float ScreenDpi { get; set; } = 96f;
 

@@ -12,6 +12,7 @@ public static class GalleryRegistry
     [
         new TestStagePage(),
         new UIPage(),
+        new ServicesPage(),
     ];
 
     public static IReadOnlyList<GalleryPage> Pages => pages;

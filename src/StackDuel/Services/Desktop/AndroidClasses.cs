@@ -37,6 +37,13 @@ public static class AndroidClasses
         return made;
     }
 
+    /// A new object of a class that can be made with a constructor without arguments.
+    internal static AndroidStandIn Construct(string className) => className switch
+    {
+        ShareManager.ActivityClassName => new DesktopShareActivity(World.Current),
+        _ => throw new AndroidClassNotFoundException(className),
+    };
+
     /// Replaces a class of the running world (tests pick the API level this way).
     public static void Use(string className, AndroidStandIn standIn) => sets.Current.classes[className] = standIn;
 

@@ -6,6 +6,11 @@ public class AndroidJavaObject : IDisposable
 {
     internal AndroidJavaObject(AndroidStandIn target) => Target = target;
 
+    /// A new instance of an Android class, made with its constructor without arguments.
+    public AndroidJavaObject(string className) : this(AndroidClasses.Construct(className))
+    {
+    }
+
     internal AndroidStandIn Target { get; }
 
     public bool IsReleased { get; private set; }

@@ -1,0 +1,14 @@
+using StackDuel.Engine;
+
+namespace StackDuel.Services;
+
+/// Makes its scaler match the width on narrow screens, so nothing is cut at the sides.
+public sealed class CanvasFitter : Component
+{
+    public IScreenMatchScaler? canvasScaler;
+
+    protected override void OnCreate()
+    {
+        if (ScreenExtensions.IsNarrowScreen() && canvasScaler is not null) canvasScaler.MatchWidthOrHeight = 0f;
+    }
+}

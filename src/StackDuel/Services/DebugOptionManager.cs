@@ -1,0 +1,62 @@
+using System.Globalization;
+using StackDuel.Data;
+using StackDuel.Engine;
+using StackDuel.Shell;
+
+namespace StackDuel.Services;
+
+/// The developer screen over the saved record: stage and diamonds typed in, a fresh record, the
+/// default skin only, or every skin owned. The two texts are what the screen's input fields hold;
+/// the screen's buttons call the four operations.
+public sealed class DebugOptionManager : Component
+{
+    public string stageInputField = "";
+    public string diaInputField = "";
+
+    protected override void OnCreate()
+    {
+        var data = GameDataManager.GameData;
+        stageInputField = data.stage.ToString(CultureInfo.InvariantCulture);
+        diaInputField = data.dia.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// A fresh record in memory (nothing saved) and the screen again.
+    public void OnResetButton()
+    {
+        GameDataManager.ResetData();
+        TransitionManager.Instance?.LoadScene(GameScenes.DebugOption);
+    }
+
+    /// Only the default avatar owned and worn; saved with the next save.
+    public void OnResetAvatarButton()
+    {
+        var data = GameDataManager.GameData;
+        data.avatarId = Const.DefaultAvatarId;
+        data.avatarIdList = [Const.DefaultAvatarId];
+    }
+
+    /// Every skin of the table that the record lacks is added, in table order.
+    public void OnReleaseAvatarButton()
+    {
+        var tables = SpreadsheetDataManager.Instance;
+        if (tables is null) return;
+        var data = GameDataManager.GameData;
+        foreach (var row in tables.GetBaseDataList<AvatarData>(Const.AvatarDataSheet))
+            if (!data.HasAvatar(row)) data.AddAvatar(row);
+    }
+
+    /// Saves the typed stage (at least 1) and diamonds (at least 0) and goes home. A field that is
+    /// not a whole number stops it before saving and the screen stays; false then.
+    public bool OnBackButton()
+    {
+        var data = GameDataManager.GameData;
+        data.lastPlayTime = DateTime.UtcNow.ToBinary();
+        if (!int.TryParse(stageInputField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage)) return false;
+        data.stage = Math.Max(1, stage);
+        if (!int.TryParse(diaInputField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var dia)) return false;
+        data.dia = Math.Max(0, dia);
+        GameDataManager.SaveGameData();
+        TransitionManager.Instance?.LoadScene(GameScenes.Main);
+        return true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace StackDuel.Services.Desktop;
+
+public enum DesktopAdFormat
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering;
+
+namespace StackDuel.Services.Desktop;
+
+// The ad on screen: a full-screen panel with a title, the countdown and, when it may be closed, a
+// close button in the top-right corner. Sizes follow a 960-pixel-high frame.
+public sealed partial class DesktopAdNetwork
+{
+    static readonly Color Backdrop = new(0.08f, 0.1f, 0.18f, 0.96f);
+    static readonly Color Card = new(0.98f, 0.82f, 0.3f, 1f);
+    static readonly Color Ink = new(0.15f, 0.12f, 0.2f, 1f);
+    static readonly Color Light = new(1f, 1f, 1f, 1f);
+    static readonly Color ButtonFill = new(1f, 1f, 1f, 0.9f);
+
+    // The countdown's text is made again only when its whole second changes.
+    int shownSecond = -1;
+    string countdownText = "";
+    bool pointerWasDown;
+
+    ScreenRect CloseButtonRect
+    {
+        get
+        {
+            float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
+            var s = h / 960f;
+            var size = 64f * s;
+            return new ScreenRect(w - size - 20f * s, h - size - 20f * s, size, size);
+        }
+    }
+
+    ScreenRect CardRect
+    {
+        get
+        {
+            float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
+            return new ScreenRect(w * 0.1f, h * 0.3f, w * 0.8f, h * 0.4f);
+        }
+    }
+
+    bool CloseVisible => (interstitial.showing && interstitial.CanClose) || rewarded.showing;
+
+    void HandlePointer()
+    {
+        var input = World.Input;
+        var pressed = input.PointerDown || (input.PointerHeld && !pointerWasDown);
+        pointerWasDown = input.PointerHeld;
+        if (Showing is null || !pressed) return;
+        var p = input.PointerPosition;
+        if (CloseVisible && CloseButtonRect.Contains(p)) Close();
+        else if (CardRect.Contains(p)) ClickAd();
+    }
+
+    protected override void OnDrawOverlay()
+    {
+        var showing = Showing;
+        if (showing is null) return;
+        var r = World.Rendering.Overlay;
+        float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
+        var s = h / 960f;
+        r.FillRect(new ScreenRect(0f, 0f, w, h), Backdrop);
+        var card = CardRect;
+        r.FillRect(card, Card, 28f * s);
+        var rewardedAd = showing == DesktopAdFormat.Rewarded;
+        r.DrawText(rewardedAd ? "Rewarded video" : "Advertisement", new Vector2(w * 0.5f, card.YMax - 40f * s), 40f * s, Ink, TextAnchor.UpperCenter);
+
+        var second = (int)MathF.Ceiling(Countdown);
+        if (second != shownSecond)
+        {
+            shownSecond = second;
+            countdownText = second.ToString(CultureInfo.InvariantCulture);
+        }
+        if (second > 0)
+            r.DrawText(countdownText, card.Center, 96f * s, Ink, TextAnchor.MiddleCenter);
+        else
+            r.DrawText(rewardedAd ? "Reward earned" : "Thanks for watching", card.Center, 44f * s, Ink, TextAnchor.MiddleCenter);
+        if (rewardedAd && second > 0)
+            r.DrawText("Closing now gives no reward", new Vector2(w * 0.5f, card.Y + 40f * s), 26f * s, Ink, TextAnchor.LowerCenter);
+
+        if (CloseVisible)
+        {
+            var b = CloseButtonRect;
+            r.FillRect(b, ButtonFill, b.Width * 0.5f);
+            r.DrawText("X", b.Center, b.Height * 0.55f, Ink, TextAnchor.MiddleCenter);
+        }
+        else
+        {
+            r.DrawText(countdownText, CloseButtonRect.Center, 36f * s, Light, TextAnchor.MiddleCenter);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace StackDuel.Services;
+
+public enum SimpleDeviceOrientation
+{
+    Unkown = 0,
+    Portrait = 1,
+    Landscape = 2,
+}

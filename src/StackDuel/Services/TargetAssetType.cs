@@ -1,0 +1,7 @@
+namespace StackDuel.Services;
+
+public enum TargetAssetType
+{
+    Image = 0,
+    SpriteRenderer = 1,
+}

@@ -1,0 +1,62 @@
+using StackDuel.Engine;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering;
+using StackDuel.Services;
+
+namespace StackDuel.Tests.Services;
+
+public sealed class ScreenShotManagerTests
+{
+    // What a windowed backend does after drawing: write each asked-for capture.
+    static void TakeCaptures(GameWorld gw, Color color)
+    {
+        var captures = new List<(string? Path, Action<Texture2D>? Done)>();
+        gw.World.Rendering.TakeCaptures(captures);
+        var picture = Texture2D.Checker(8, 8, color, color);
+        foreach (var (path, _) in captures) File.WriteAllBytes(path!, picture.EncodeToPng());
+    }
+
+    static ScreenShotManager Place(GameWorld gw)
+    {
+        Directory.CreateDirectory(gw.World.App.PersistentDataPath);
+        var manager = new Node("ScreenShotManager").AddComponent<ScreenShotManager>();
+        manager.defaultScreenShotTexture = new Texture2D(2, 2) { Name = "default" };
+        return manager;
+    }
+
+    [Fact]
+    public void A_capture_deletes_the_old_picture_and_calls_back_only_once_the_new_one_exists()
+    {
+        using var gw = new GameWorld();
+        var shots = Place(gw);
+        Assert.Equal(gw.World.App.PersistentDataPath + "/ScreenShot.png", shots.ImagePath);
+        File.WriteAllBytes(shots.ImagePath, Texture2D.Checker(8, 8, Color.Red, Color.Red).EncodeToPng());
+        var steps = new List<string>();
+
+        shots.CaptureScreenShot(() => steps.Add("before"), () => steps.Add("after"), () => steps.Add("done:" + shots.GetTexture()!.GetPixel(0, 0)));
+        Assert.False(shots.ExistsScreenShot);
+        gw.Step(4);
+        Assert.Equal(["before", "after"], steps);
+        gw.Step(3);
+        Assert.Equal(["before", "after"], steps);
+
+        TakeCaptures(gw, Color.Green);
+        gw.Step();
+        Assert.Equal(["before", "after", "done:" + Color.Green], steps);
+    }
+
+    [Fact]
+    public void A_missing_or_corrupt_picture_reads_as_the_default_texture()
+    {
+        using var gw = new GameWorld();
+        var shots = Place(gw);
+        Assert.Same(shots.defaultScreenShotTexture, shots.GetTexture());
+        File.WriteAllBytes(shots.ImagePath, [0x89, 0x50, 0x4e, 0x47, 1, 2, 3]);
+        Assert.Same(shots.defaultScreenShotTexture, shots.GetTexture());
+
+        File.WriteAllBytes(shots.ImagePath, Texture2D.Checker(12, 3, Color.White, Color.Black).EncodeToPng());
+        var sprite = shots.GetSprite()!;
+        Assert.Equal(new ScreenRect(0f, 0f, 12f, 12f), sprite.Rect);
+        Assert.Equal(System.Numerics.Vector2.Zero, sprite.Pivot);
+    }
+}
