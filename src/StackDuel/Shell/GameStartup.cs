@@ -13,6 +13,7 @@ public static class GameStartup
         Scenes.DontDestroyObject.Register(world.Resources);
         GameFonts.Register(world.Resources);
         LanguageConfigAsset.Register(world.Resources);
+        Content.GameContent.Register(world);
     }
 
     /// Register, the start-up hook, then <paramref name="firstScene"/> when it is registered.
