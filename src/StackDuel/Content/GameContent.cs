@@ -2,7 +2,6 @@ using StackDuel.Content.Avatars;
 using StackDuel.Content.Bombs;
 using StackDuel.Content.Cubes;
 using StackDuel.Content.Effects;
-using StackDuel.Content.Icons;
 using StackDuel.Content.Platforms;
 using StackDuel.Content.Props;
 using StackDuel.Content.Themes;
@@ -11,7 +10,7 @@ using StackDuel.Engine;
 namespace StackDuel.Content;
 
 /// Registers every model template and skin icon of the game under its resource path. Templates
-/// build on instantiation; icons are painted here, once per world.
+/// build on instantiation; icons are painted on first registration and shared.
 public static class GameContent
 {
     public static void Register(World world)
@@ -21,19 +20,19 @@ public static class GameContent
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Avatars + s.Name, root => AvatarBuilder.Build(root, s));
-            r.Register(ContentPaths.AvatarIcons + s.Name, SkinIcons.Avatar(s));
+            r.Register(ContentPaths.AvatarIcons + s.Name, s.Icon);
         }
         foreach (var skin in CubeCatalog.Skins)
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Cubes + s.Name, root => CubeBuilder.Build(root, s));
-            r.Register(ContentPaths.CubeIcons + s.Name, SkinIcons.Cube(s));
+            r.Register(ContentPaths.CubeIcons + s.Name, s.Icon);
         }
         foreach (var skin in BombCatalog.Skins)
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Bombs + s.Name, root => BombBuilder.Build(root, s));
-            r.Register(ContentPaths.BombIcons + s.Name, SkinIcons.Bomb(s));
+            r.Register(ContentPaths.BombIcons + s.Name, s.Icon);
         }
         foreach (var theme in ThemeCatalog.Themes)
         {

@@ -11,6 +11,12 @@ public static class GalleryRegistry
     static readonly GalleryPage[] pages =
     [
         new TestStagePage(),
+        new CharactersPage(),
+        new SkinsPage(),
+        new PropsPage(),
+        new PlatformsPage(),
+        new ThemesPage(),
+        new EffectsPage(),
     ];
 
     public static IReadOnlyList<GalleryPage> Pages => pages;

@@ -7,11 +7,13 @@ namespace StackDuel.Content.Avatars;
 /// The materials are made once and shared by every copy of the character.
 public sealed class AvatarSkin
 {
+    readonly Lazy<Texture2D> icon;
     readonly Lazy<AvatarMaterials> materials;
 
     public AvatarSkin(string name, string body, string accent, string face, string hair, AvatarHat hat)
     {
         Name = name;
+        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Avatar(this));
         Body = ModelParts.Hex(body);
         Accent = ModelParts.Hex(accent);
         Face = ModelParts.Hex(face);
@@ -32,4 +34,7 @@ public sealed class AvatarSkin
     public AvatarHat Hat { get; }
 
     internal AvatarMaterials Materials => materials.Value;
+
+    /// The skin's icon, painted once and shared by every world.
+    public Texture2D Icon => icon.Value;
 }

@@ -7,12 +7,14 @@ namespace StackDuel.Content.Bombs;
 /// made once and shared by every bomb of the skin.
 public sealed class BombSkin
 {
+    readonly Lazy<Texture2D> icon;
     readonly Lazy<Material> shell;
     readonly Lazy<Material> accent;
 
     public BombSkin(string name, string body, string accentColor, BombStyle style)
     {
         Name = name;
+        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Bomb(this));
         Body = ModelParts.Hex(body);
         Accent = ModelParts.Hex(accentColor);
         Style = style;
@@ -27,4 +29,7 @@ public sealed class BombSkin
 
     public Material ShellMaterial => shell.Value;
     public Material AccentMaterial => accent.Value;
+
+    /// The skin's icon, painted once and shared by every world.
+    public Texture2D Icon => icon.Value;
 }

@@ -7,11 +7,13 @@ namespace StackDuel.Content.Cubes;
 /// stacked (the same text the catalogue's trailColor column carries).
 public sealed class CubeSkin
 {
+    readonly Lazy<Texture2D> icon;
     readonly Lazy<Material> material;
 
     public CubeSkin(string name, string main, string accent, CubePattern pattern, string trail)
     {
         Name = name;
+        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Cube(this));
         Main = ModelParts.Hex(main);
         Accent = ModelParts.Hex(accent);
         Pattern = pattern;
@@ -30,4 +32,7 @@ public sealed class CubeSkin
 
     /// Shared by every copy of the skin, so a stack draws with one material.
     public Material Material => material.Value;
+
+    /// The skin's icon, painted once and shared by every world.
+    public Texture2D Icon => icon.Value;
 }
