@@ -45,6 +45,19 @@ public static class LooksStage
         return node;
     }
 
+    /// Lays a platform out for a course of <paramref name="length"/> units from z = 0 the way the
+    /// race does: the floor stretched with its texture tiled 0.24 times per unit, the goal beyond.
+    public static void Stretch(Node platform, float length, float margin = 10f)
+    {
+        if (platform.FindChild("Floor") is { } floor)
+        {
+            floor.Transform.Position = new Vector3(0f, 0f, length * 0.5f - margin * 0.5f);
+            floor.Transform.LocalScale = new Vector3(1f, 1f, margin + length);
+            if (floor.GetComponent<MeshRenderer>()?.SharedMaterial is { } m) m.MainTextureScale = new Vector2(1f, (margin + length) * 0.24f);
+        }
+        if (platform.FindChild("Goal") is { } goal) goal.Transform.Position = new Vector3(0f, 0f, length + 2.2f);
+    }
+
     public static void Label(string text, Vector3 position, float size = 0.16f)
     {
         var n = new Node("Label " + text);

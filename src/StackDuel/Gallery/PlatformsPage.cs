@@ -20,11 +20,7 @@ public sealed class PlatformsPage : GalleryPage
         LooksStage.Camera(new Vector3(-2.5f, 6f, 30f), new Vector3(1f, 2f, 43f), 55f);
         LooksStage.Place(world, ContentPaths.Backgrounds + theme.Name, Vector3.Zero);
         if (LooksStage.Place(world, ContentPaths.Platforms + theme.Platform, Vector3.Zero) is not { } platform) return;
-        if (platform.FindChild("Floor") is { } floor)
-        {
-            floor.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
-            floor.Transform.LocalScale = new Vector3(1f, 1f, 60f);
-        }
+        LooksStage.Stretch(platform, 37.8f);
         platform.FindChild("Goal/GoalConfetti")?.SetActive(true);
         if (platform.FindChild("Goal/GoalStep") is not { } ladder) return;
         ladder.SetActive(true);

@@ -18,11 +18,8 @@ public sealed class PropsPage : GalleryPage
         LooksStage.Light(world, theme);
         LooksStage.Camera(new Vector3(0f, 4.5f, -4.5f), new Vector3(0f, 0.8f, 5f), 55f);
         LooksStage.Place(world, ContentPaths.Backgrounds + theme.Name, Vector3.Zero);
-        if (LooksStage.Place(world, ContentPaths.Platforms + theme.Platform, Vector3.Zero) is { } platform && platform.FindChild("Floor") is { } floor)
-        {
-            floor.Transform.LocalPosition = new Vector3(0f, 0f, 20f);
-            floor.Transform.LocalScale = new Vector3(1f, 1f, 60f);
-        }
+        if (LooksStage.Place(world, ContentPaths.Platforms + theme.Platform, Vector3.Zero) is { } platform)
+            LooksStage.Stretch(platform, 30f);
 
         for (var i = 0; i < 4; i++)
             LooksStage.Place(world, ContentPaths.Diamond, new Vector3(i % 2 == 0 ? 0.7f : 1.6f, 0f, 1.5f + i * 0.9f));

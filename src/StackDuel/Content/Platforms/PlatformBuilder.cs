@@ -39,19 +39,19 @@ public static class PlatformBuilder
         floorTex.Name = theme.Platform + " Floor";
         floorTex.Mipmaps = true;
         floorTex.Filter = TextureFilter.Trilinear;
-        var floorMaterial = new Material(theme.Platform + " Floor", Color.Lerp(Hex(theme.Ground), Color.White, 0.55f)) { MainTexture = floorTex };
-        var laneTex = Texture2D.Checker(64, 32, Hex(theme.FloorA), Hex(theme.FloorB));
-        laneTex.Mipmaps = true;
-        laneTex.Filter = TextureFilter.Trilinear;
-        var laneL = new Material(theme.Platform + " Lane L", new Color(1f, 0.93f, 0.93f)) { MainTexture = laneTex };
-        var laneR = new Material(theme.Platform + " Lane R", new Color(0.92f, 0.96f, 1f)) { MainTexture = laneTex };
+        var floorMaterial = new Material(theme.Platform + " Floor", Color.Lerp(Hex(theme.Ground), Color.White, 0.75f) with { A = 1f }) { MainTexture = floorTex };
         var side = new Material(theme.Platform + " Side", Color.Lerp(Hex(theme.Ground), Color.Black, 0.12f) with { A = 1f });
 
         // the floor's own mesh spans the width, so its scale stays (1, 1, length); the lanes sit a hair above it
         var floor = Part(root, "Floor", widePlane.Value, floorMaterial, Vector3.Zero, Vector3.One, Quaternion.Identity);
         Part(floor, "Edge", UnitBox, side, new Vector3(0f, -0.16f, 0f), new Vector3(FloorWidth + 0.2f, 0.3f, 1f), Quaternion.Identity);
-        Part(floor, "GroundL", UnitPlane, laneL, new Vector3(-LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity);
-        Part(floor, "GroundR", UnitPlane, laneR, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity);
+        // the lanes share the floor's material, so the floor's tiling reaches them too; a tint tells them apart
+        Part(floor, "GroundL", UnitPlane, floorMaterial, new Vector3(-LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(1f, 0.86f, 0.88f);
+        Part(floor, "GroundR", UnitPlane, floorMaterial, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(0.86f, 0.93f, 1f);
+        for (var i = -1; i <= 1; i += 2)
+            Part(floor, i < 0 ? "BorderL" : "BorderR", UnitBox, side, new Vector3(i * (FloorWidth * 0.5f - 0.05f), 0.04f, 0f), new Vector3(0.1f, 0.08f, 1f), Quaternion.Identity);
 
         var goal = Pivot(root, "Goal", new Vector3(0f, 0f, 40f));
         Arch(goal, Hex(theme.PropAccent));
