@@ -70,14 +70,14 @@ public static class EffectBuilder
         flash.SizeOverLifetime = Curve.Linear(0f, 0.4f, 1f, 1.2f);
     }
 
-    /// The score pop above a scorer: "+1" rises, swells and fades, with a few stars.
+    /// The score pop placed under a scorer's avatar pivot: "+1" above the head rises, swells and fades, with a few stars.
     public static void ScorePop(Node root)
     {
         var label = new Node("Text", root);
-        label.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var text = label.AddComponent<TextLabel>();
         text.Text = "+1";
-        text.Size = 0.5f;
+        text.Size = 0.35f;
         text.Color = new Color(1f, 0.85f, 0.2f);
         var stars = Burst(new Node("Stars", label), 8, 9);
         stars.Shape = ParticleShapeKind.Sphere;
