@@ -4,11 +4,12 @@ using StackDuel.Content.Avatars;
 using StackDuel.Content.Themes;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
+using StackDuel.Engine.Rendering;
 
 namespace StackDuel.Gallery;
 
-/// Every character in three rows, each playing one of the clips (the front row from behind, as
-/// the race camera sees them).
+/// Every character, each playing one of the clips (the front row from behind, as the race camera
+/// sees them), and their icons above.
 public sealed class CharactersPage : GalleryPage
 {
     public override string Name => "characters";
@@ -31,6 +32,14 @@ public sealed class CharactersPage : GalleryPage
             var clip = AvatarClips.ClipNames[i % AvatarClips.ClipNames.Length];
             avatar.GetComponent<Animator>()?.Play(clip, (i * 0.37f) % 1f);
             LooksStage.Label(clip, pos + new Vector3(0f, 1.55f, 0f), 0.14f);
+            if (world.Resources.Load<Texture2D>(ContentPaths.AvatarIcons + skins[i].Name) is { } icon)
+            {
+                var n = new Node("Icon " + skins[i].Name);
+                n.Transform.Position = new Vector3((i % 9 - 4f) * 0.75f, 4.6f - (i / 9) * 0.75f, 7f);
+                var sr = n.AddComponent<SpriteRenderer>();
+                sr.Sprite = icon;
+                sr.PixelsPerUnit = 180f;
+            }
         }
     }
 }

@@ -8,7 +8,7 @@ using StackDuel.Engine.Rendering;
 
 namespace StackDuel.Gallery;
 
-/// Every cube skin as a little stack, every bomb skin in a row, and the icons along the bottom.
+/// Every bomb skin in two rows in front, every cube skin as a little stack behind, and their icons above.
 public sealed class SkinsPage : GalleryPage
 {
     public override string Name => "skins";
@@ -22,13 +22,13 @@ public sealed class SkinsPage : GalleryPage
         for (var i = 0; i < cubes.Length; i++)
         {
             var x = (i % 7 - 3f) * 0.75f + (i / 7 % 2) * 0.3f;
-            var z = (i / 7) * 1.1f;
+            var z = 1.2f + (i / 7) * 1.1f;
             for (var k = 0; k < 1 + i % 3; k++)
                 LooksStage.Place(world, ContentPaths.Cubes + cubes[i].Name, new Vector3(x, 0.25f + k * 0.5f, z), 20f);
         }
         var bombs = BombCatalog.Skins;
         for (var i = 0; i < bombs.Length; i++)
-            LooksStage.Place(world, ContentPaths.Bombs + bombs[i].Name, new Vector3((i % 7 - 3f) * 0.75f, 0.25f, 3.7f + (i / 7) * 0.9f), 160f);
+            LooksStage.Place(world, ContentPaths.Bombs + bombs[i].Name, new Vector3((i % 9 - 4f) * 0.56f, 0.25f, -1.1f + (i / 9) * 0.8f), 160f);
 
         var icons = new List<string>();
         foreach (var c in cubes) icons.Add(ContentPaths.CubeIcons + c.Name);
