@@ -13,6 +13,12 @@ public static class GalleryRegistry
         new TestStagePage(),
         new UIPage(),
         new ServicesPage(),
+        new CharactersPage(),
+        new SkinsPage(),
+        new PropsPage(),
+        new PlatformsPage(),
+        new ThemesPage(),
+        new EffectsPage(),
     ];
 
     public static IReadOnlyList<GalleryPage> Pages => pages;

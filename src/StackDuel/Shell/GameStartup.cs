@@ -16,6 +16,7 @@ public static class GameStartup
         world.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), Scenes.ApplicationExitConfirmDialog.Build);
         world.Scenes.Register(nameof(GameScenes.SettingsDialog), Scenes.SettingsDialog.Build);
         world.Scenes.Register(Scenes.DialogBackdrop.SceneName, Scenes.DialogBackdrop.Build);
+        Content.GameContent.Register(world);
     }
 
     /// How a dialog scene is opened when the command line names it (over an empty course), or null

@@ -1,0 +1,5 @@
+using StackDuel.Engine.Rendering;
+
+namespace StackDuel.Content.Avatars;
+
+sealed record AvatarMaterials(Material Body, Material Accent, Material Face, Material Hair);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using StackDuel.Content.Effects;
+using StackDuel.Content.Themes;
+using StackDuel.Engine;
+using StackDuel.Engine.Animation;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering;
+using static StackDuel.Content.ModelParts;
+
+namespace StackDuel.Content.Platforms;
+
+/// A course floor in a theme's colours. "Floor" is one unit long in z and is stretched along z to
+/// the stage's length; under it "GroundL" and "GroundR" are the lanes, centred at x = ∓1.15, their
+/// local x scale (2) being the lane width. "Goal" holds the finish arch, the standing effect
+/// ("GoalEffect"), the confetti ("GoalConfetti", off) and the ladder ("GoalStep", off) of 12
+/// steps in the player's lane, each a cube higher than the last, with a "Label" and a "Light"
+/// that lights up on "Enable"; the last step is "LastStep".
+public static class PlatformBuilder
+{
+    public const float LaneX = 1.15f;
+    public const float LaneWidth = 2f;
+    public const float FloorWidth = 5.4f;
+    public const int StepCount = 12;
+    public const float StepDepth = 1f;
+
+    static readonly Lazy<Material> archWhite = new(() => new Material("Arch", new Color(0.98f, 0.98f, 1f)));
+    static readonly Lazy<Material> banner = new(() => new Material("Goal Banner", Color.White) { MainTexture = Checker() });
+    static readonly Lazy<Mesh> widePlane = new(() =>
+    {
+        var b = new MeshBuilder();
+        b.AddPlane(FloorWidth, 1f);
+        return b.Build("Floor");
+    });
+    static readonly Lazy<Material> stepGlow = new(() => new Material("Step Glow", new Color(1f, 0.92f, 0.4f), MaterialShader.Unlit));
+
+    public static void Build(Node root, ThemeStyle theme)
+    {
+        var floorTex = Texture2D.Checker(64, 32, Hex(theme.FloorA), Hex(theme.FloorB));
+        floorTex.Name = theme.Platform + " Floor";
+        floorTex.Mipmaps = true;
+        floorTex.Filter = TextureFilter.Trilinear;
+        var floorMaterial = new Material(theme.Platform + " Floor", Color.Lerp(Hex(theme.Ground), Color.White, 0.75f) with { A = 1f }) { MainTexture = floorTex };
+        var side = new Material(theme.Platform + " Side", Color.Lerp(Hex(theme.Ground), Color.Black, 0.12f) with { A = 1f });
+
+        // the floor's own mesh spans the width, so its scale stays (1, 1, length); the lanes sit a hair above it
+        var floor = Part(root, "Floor", widePlane.Value, floorMaterial, Vector3.Zero, Vector3.One, Quaternion.Identity);
+        Part(floor, "Edge", UnitBox, side, new Vector3(0f, -0.16f, 0f), new Vector3(FloorWidth + 0.2f, 0.3f, 1f), Quaternion.Identity);
+        // the lanes share the floor's material, so the floor's tiling reaches them too; a tint tells them apart
+        Part(floor, "GroundL", UnitPlane, floorMaterial, new Vector3(-LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(1f, 0.86f, 0.88f);
+        Part(floor, "GroundR", UnitPlane, floorMaterial, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(0.86f, 0.93f, 1f);
+        for (var i = -1; i <= 1; i += 2)
+            Part(floor, i < 0 ? "BorderL" : "BorderR", UnitBox, side, new Vector3(i * (FloorWidth * 0.5f - 0.05f), 0.04f, 0f), new Vector3(0.1f, 0.08f, 1f), Quaternion.Identity);
+
+        var goal = Pivot(root, "Goal", new Vector3(0f, 0f, 40f));
+        Arch(goal, Hex(theme.PropAccent));
+        var effect = Pivot(goal, "GoalEffect", new Vector3(0f, 0f, 0f));
+        EffectBuilder.GoalGlow(effect);
+        var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 4f, 1f));
+        EffectBuilder.Confetti(confetti);
+        confetti.SetActive(false);
+
+        var ladder = Pivot(goal, "GoalStep", new Vector3(LaneX, 0f, 1.5f));
+        var stepMaterial = new Material(theme.Platform + " Step", Color.Lerp(Hex(theme.FloorA), Hex(theme.PropAccent), 0.25f) with { A = 1f });
+        var stepAlt = new Material(theme.Platform + " Step Alt", Color.Lerp(Hex(theme.FloorB), Hex(theme.PropAccent), 0.4f) with { A = 1f });
+        for (var i = 0; i < StepCount; i++)
+        {
+            var h = (i + 1) * 0.5f;
+            var step = Pivot(ladder, i == StepCount - 1 ? "LastStep" : $"Step{i + 1:00}", new Vector3(0f, 0f, i * StepDepth));
+            Part(step, "Block", UnitBox, i % 2 == 0 ? stepMaterial : stepAlt, new Vector3(0f, h * 0.5f, StepDepth * 0.5f), new Vector3(LaneWidth, h, StepDepth), Quaternion.Identity);
+            var light = Pivot(step, "Light", new Vector3(0f, h + 0.01f, StepDepth * 0.5f));
+            Part(light, GoalStepClips.GlowBone, UnitPlane, stepGlow.Value, Vector3.Zero, new Vector3(LaneWidth - 0.2f, 1f, StepDepth - 0.2f), Quaternion.Identity);
+            light.AddComponent<Animator>().Controller = GoalStepClips.Controller;
+            var label = new Node("Label", step);
+            label.Transform.LocalPosition = new Vector3(0f, h - 0.25f, -0.02f);
+            var text = label.AddComponent<TextLabel>();
+            text.Text = "+" + Math.Min(i + 1, 10) * 10;
+            text.Size = 0.35f;
+            text.Color = Color.White;
+        }
+        ladder.SetActive(false);
+    }
+
+    static void Arch(Node goal, Color accent)
+    {
+        var arch = Pivot(goal, "Arch", Vector3.Zero);
+        var accentMaterial = new Material("Arch Accent", accent);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            Part(arch, s < 0 ? "PillarL" : "PillarR", PrimitiveType.Cylinder, archWhite.Value, new Vector3(s * 2.9f, 1.8f, 0f), new Vector3(0.35f, 1.8f, 0.35f));
+            Part(arch, s < 0 ? "FootL" : "FootR", PrimitiveType.Cylinder, accentMaterial, new Vector3(s * 2.9f, 0.15f, 0f), new Vector3(0.5f, 0.15f, 0.5f));
+            Part(arch, s < 0 ? "KnobL" : "KnobR", PrimitiveType.Sphere, accentMaterial, new Vector3(s * 2.9f, 3.75f, 0f), new Vector3(0.5f));
+        }
+        Part(arch, "Banner", UnitBox, banner.Value, new Vector3(0f, 3.4f, 0f), new Vector3(5.6f, 0.6f, 0.12f), Quaternion.Identity);
+        var label = new Node("Title", arch);
+        label.Transform.LocalPosition = new Vector3(0f, 3.4f, -0.08f);
+        var text = label.AddComponent<TextLabel>();
+        text.Text = "GOAL";
+        text.Size = 0.45f;
+        text.Color = Color.White;
+    }
+
+    static Texture2D Checker()
+    {
+        var t = Texture2D.Checker(128, 16, new Color(0.15f, 0.15f, 0.2f), Color.White);
+        t.Name = "Goal Checker";
+        return t;
+    }
+}
