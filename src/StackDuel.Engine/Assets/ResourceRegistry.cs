@@ -5,7 +5,9 @@ namespace StackDuel.Engine.Assets;
 /// for files the first extension of the loader's list that exists wins. A missing resource is absent.
 public sealed class ResourceRegistry
 {
-    readonly Dictionary<string, object> registered = new(StringComparer.OrdinalIgnoreCase);
+    // Several objects of different types may share a path (a skin's icon picture and its icon
+    // element, say); a load asks for one type.
+    readonly Dictionary<string, List<object>> registered = new(StringComparer.OrdinalIgnoreCase);
     readonly Dictionary<Type, FileLoader> loaders = [];
     readonly Dictionary<(Type, string), object?> fileCache = [];
     Dictionary<string, List<string>>? fileIndex;  // lower-case path without extension -> files
@@ -35,7 +37,11 @@ public sealed class ResourceRegistry
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(resource);
-        registered[Normalize(path)] = resource;
+        var key = Normalize(path);
+        if (!registered.TryGetValue(key, out var list)) registered[key] = list = [];
+        // A newer object of the same type replaces the older one.
+        list.RemoveAll(o => o.GetType() == resource.GetType());
+        list.Add(resource);
     }
 
     public void RegisterTemplate(string path, Action<Node> build) =>
@@ -49,7 +55,11 @@ public sealed class ResourceRegistry
     {
         if (string.IsNullOrEmpty(path)) return null;
         var key = Normalize(path);
-        if (registered.TryGetValue(key, out var obj)) return obj as T;
+        if (registered.TryGetValue(key, out var objects))
+        {
+            foreach (var obj in objects)
+                if (obj is T typed) return typed;
+        }
         if (!loaders.TryGetValue(typeof(T), out var loader)) return null;
         if (fileCache.TryGetValue((typeof(T), key), out var cached)) return cached as T;
         var file = FindFile(key, loader.Extensions);

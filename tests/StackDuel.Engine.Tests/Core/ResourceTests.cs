@@ -32,13 +32,20 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void Registered_objects_win_over_files_and_are_found_by_type()
+    public void Registered_objects_are_found_by_type_and_files_serve_the_other_types()
     {
         Write("Fonts/Main.txt", "file");
         using var tw = new TestWorld(root);
-        var sprite = new object();
-        tw.World.Resources.Register("Fonts/Main", sprite);
-        Assert.Same(sprite, tw.World.Resources.Load<object>("fonts/main"));
-        Assert.Null(tw.World.Resources.Load<TextAsset>("Fonts/Main"));
+        var picture = new Engine.Rendering.Texture2D(2, 2);
+        var element = new Template("Main", _ => { });
+        tw.World.Resources.Register("Fonts/Main", picture);
+        tw.World.Resources.Register("Fonts/Main", element);
+        Assert.Same(picture, tw.World.Resources.Load<Engine.Rendering.Texture2D>("fonts/main"));
+        Assert.Same(element, tw.World.Resources.Load<Template>("Fonts/Main"));
+        Assert.Equal("file", tw.World.Resources.Load<TextAsset>("Fonts/Main")!.Text);
+
+        var newer = new Engine.Rendering.Texture2D(4, 4);
+        tw.World.Resources.Register("Fonts/Main", newer);
+        Assert.Same(newer, tw.World.Resources.Load<Engine.Rendering.Texture2D>("Fonts/Main"));
     }
 }

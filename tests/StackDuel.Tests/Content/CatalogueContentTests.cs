@@ -28,6 +28,10 @@ public sealed class CatalogueContentTests
             };
             var icon = w.World.Resources.Load<Texture2D>(iconFolder + row.templateName);
             Assert.True(icon is { Width: > 0 }, $"skin {row.id}: no icon");
+            var element = row.GetIconTemplate();
+            Assert.True(element is not null, $"skin {row.id}: no icon element");
+            var shown = w.World.Instantiate(element!).GetComponent<StackDuel.Engine.UI.Image>();
+            Assert.Same(icon, shown?.sprite?.Texture);
         });
     }
 
