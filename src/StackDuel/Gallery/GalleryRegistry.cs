@@ -23,11 +23,19 @@ public static class GalleryRegistry
 
     public static IReadOnlyList<GalleryPage> Pages => pages;
 
+    // Names that stand for a group of pages open the group's first page.
+    static readonly Dictionary<string, string> groups = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["looks"] = "characters",
+        ["motion"] = "characters",
+    };
+
     /// A page by number ("1") or name ("stage"); the first page for null or empty; null when unknown.
     public static GalleryPage? Find(string? page)
     {
         if (string.IsNullOrWhiteSpace(page)) return pages[0];
         if (int.TryParse(page, out var n)) return n >= 1 && n <= pages.Length ? pages[n - 1] : null;
+        if (groups.TryGetValue(page, out var first)) page = first;
         foreach (var p in pages)
             if (string.Equals(p.Name, page, StringComparison.OrdinalIgnoreCase)) return p;
         return null;
