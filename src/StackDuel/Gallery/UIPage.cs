@@ -168,18 +168,8 @@ public sealed class UIPage : GalleryPage
         world.EndAttachBatch();
     }
 
-    static Image MakeImage(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color)
-    {
-        var node = new Node(name, parent);
-        var rt = node.AddComponent<RectTransform>();
-        rt.AnchoredPosition = position;
-        rt.SizeDelta = size;
-        var image = node.AddComponent<Image>();
-        image.sprite = sprite;
-        image.type = sprite is { HasBorder: true } ? ImageType.Sliced : ImageType.Simple;
-        image.color = color;
-        return image;
-    }
+    static Image MakeImage(Node parent, string name, Vector2 position, Vector2 size, Sprite? sprite, Color color) =>
+        Scenes.SceneUi.Image(parent, name, position, size, sprite, color);
 
     static UIText MakeLabel(Node parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Color color)
     {

@@ -1,39 +1,7 @@
-using StackDuel.Engine;
-using StackDuel.Engine.Routines;
-
 namespace StackDuel.Util;
 
 /// A rich-text label showing one number (inside its colour and style tags) that can count to a new one.
-public class StyledTextWithCountUpInt : UIText
+public class StyledTextWithCountUpInt : TextWithCountUpInt
 {
-    public int value;
-    public RoutineHandle routine;
-
     public StyledTextWithCountUpInt() => richText = true;
-
-    public void ChangeValue(string format, int value)
-    {
-        this.SafeStopRoutine(routine);
-        this.value = value;
-        Text = string.Format(format, value);
-    }
-
-    public void CountUpAnimation(string format, int toValue, float duration) => CountUpAnimation(format, toValue, duration, ActionExtensions.EmptyAction);
-
-    public void CountUpAnimation(string format, int toValue, float duration, Action callback)
-    {
-        this.SafeStopRoutine(routine);
-        if (!Node.ActiveInHierarchy)
-        {
-            Text = string.Format(format, toValue);
-            callback();
-            return;
-        }
-        var from = value;
-        routine = this.CallLerpSmooth(duration, t =>
-        {
-            value = t >= 1f ? toValue : (int)(from + (toValue - from) * (double)t);
-            Text = string.Format(format, value);
-        }, callback);
-    }
 }
