@@ -1,6 +1,7 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.UI;
 
 namespace StackDuel.Services;
 
@@ -21,18 +22,24 @@ public sealed class AssetBundleLoader : Component
     {
         foreach (var pack in info.loadPacks)
         {
-            // A missing sprite clears the slots.
-            var sprite = loader.LoadAsset<Texture2D>(pack.assetName);
+            // A missing picture clears the slots. Images share one sprite over the whole picture.
+            var picture = loader.LoadAsset<Texture2D>(pack.assetName);
+            Sprite? sprite = null;
+            if (picture is not null)
+            {
+                sprite = Sprite.Create(picture);
+                sprite.Name = picture.Name;
+            }
             foreach (var target in pack.targetObjects)
             {
                 if (target is null) continue;
                 switch (pack.targetAssetType)
                 {
                     case TargetAssetType.Image:
-                        if (target.GetComponent<ISpriteImage>() is { } image) image.Sprite = sprite;
+                        if (target.GetComponent<Image>() is { } image) image.sprite = sprite;
                         break;
                     case TargetAssetType.SpriteRenderer:
-                        if (target.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = sprite;
+                        if (target.GetComponent<SpriteRenderer>() is { } renderer) renderer.Sprite = picture;
                         break;
                 }
             }

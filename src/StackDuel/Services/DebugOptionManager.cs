@@ -1,23 +1,32 @@
 using System.Globalization;
 using StackDuel.Data;
 using StackDuel.Engine;
+using StackDuel.Engine.UI;
 using StackDuel.Shell;
 
 namespace StackDuel.Services;
 
 /// The developer screen over the saved record: stage and diamonds typed in, a fresh record, the
-/// default skin only, or every skin owned. The two texts are what the screen's input fields hold;
-/// the screen's buttons call the four operations.
+/// default skin only, or every skin owned. The scene hands it its two fields and four buttons; it
+/// fills the fields from the record and wires the buttons when it is created.
 public sealed class DebugOptionManager : Component
 {
-    public string stageInputField = "";
-    public string diaInputField = "";
+    public InputField stageInputField = null!;
+    public InputField diaInputField = null!;
+    public Button resetAvatarButton = null!;
+    public Button releaseAvatarButton = null!;
+    public Button backButton = null!;
+    public Button resetButton = null!;
 
     protected override void OnCreate()
     {
         var data = GameDataManager.GameData;
-        stageInputField = data.stage.ToString(CultureInfo.InvariantCulture);
-        diaInputField = data.dia.ToString(CultureInfo.InvariantCulture);
+        stageInputField.Text = data.stage.ToString(CultureInfo.InvariantCulture);
+        diaInputField.Text = data.dia.ToString(CultureInfo.InvariantCulture);
+        resetButton.onClick.AddListener(OnResetButton);
+        resetAvatarButton.onClick.AddListener(OnResetAvatarButton);
+        releaseAvatarButton.onClick.AddListener(OnReleaseAvatarButton);
+        backButton.onClick.AddListener(() => OnBackButton());
     }
 
     /// A fresh record in memory (nothing saved) and the screen again.
@@ -51,9 +60,9 @@ public sealed class DebugOptionManager : Component
     {
         var data = GameDataManager.GameData;
         data.lastPlayTime = DateTime.UtcNow.ToBinary();
-        if (!int.TryParse(stageInputField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage)) return false;
+        if (!int.TryParse(stageInputField.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var stage)) return false;
         data.stage = Math.Max(1, stage);
-        if (!int.TryParse(diaInputField, NumberStyles.Integer, CultureInfo.InvariantCulture, out var dia)) return false;
+        if (!int.TryParse(diaInputField.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var dia)) return false;
         data.dia = Math.Max(0, dia);
         GameDataManager.SaveGameData();
         TransitionManager.Instance?.LoadScene(GameScenes.Main);

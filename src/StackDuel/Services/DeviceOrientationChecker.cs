@@ -1,5 +1,6 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.UI;
 
 namespace StackDuel.Services;
 
@@ -10,7 +11,7 @@ public sealed class DeviceOrientationChecker : Component
 {
     const float DefaultMatch = 0.8214286f;
 
-    public List<IScreenMatchScaler> canvasScalerArray = [];
+    public List<CanvasScaler> canvasScalerArray = [];
     public List<float> autoMatchArray = [-1f, 0f];
     public List<Camera> cameraArray = [];
     public ChangeDeviceOrientationEvent onChangeDeviceOrientation = new();
@@ -31,7 +32,7 @@ public sealed class DeviceOrientationChecker : Component
         if (ScreenExtensions.IsNarrowScreen())
         {
             for (var i = 0; i < canvasScalerArray.Count; i++)
-                canvasScalerArray[i].MatchWidthOrHeight = autoMatchArray[i] < 0f ? DefaultMatch : autoMatchArray[i];
+                canvasScalerArray[i].matchWidthOrHeight = autoMatchArray[i] < 0f ? DefaultMatch : autoMatchArray[i];
         }
         screenWidth = DeviceScreen.width;
         screenHeight = DeviceScreen.height;

@@ -15,6 +15,7 @@ public static class GameStartup
         LanguageConfigAsset.Register(world.Resources);
         world.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), Scenes.ApplicationExitConfirmDialog.Build);
         world.Scenes.Register(nameof(GameScenes.SettingsDialog), Scenes.SettingsDialog.Build);
+        world.Scenes.Register(nameof(GameScenes.DebugOption), Scenes.DebugOption.Build);
         world.Scenes.Register(Scenes.DialogBackdrop.SceneName, Scenes.DialogBackdrop.Build);
         Content.GameContent.Register(world);
     }

@@ -1,17 +1,13 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.UI;
 using StackDuel.Services;
 
 namespace StackDuel.Tests.Services;
 
 public sealed class AssetBundleLoaderTests
 {
-    sealed class Picture : Component, ISpriteImage
-    {
-        public Texture2D? Sprite { get; set; }
-    }
-
     static AssetBundleLoader Place(GameWorld gw, params AssetBundleInfo[] infos)
     {
         new Node("AssetBundleManager").AddComponent<AssetBundleManager>();
@@ -32,7 +28,7 @@ public sealed class AssetBundleLoaderTests
     public void A_template_under_three_parents_gives_three_copies_named_as_the_template_each_reported_once()
     {
         using var gw = new GameWorld();
-        gw.World.Resources.RegisterTemplate("AssetBundle/Shop/Coin", root => root.AddComponent<Picture>());
+        gw.World.Resources.RegisterTemplate("AssetBundle/Shop/Coin", root => root.AddComponent<Image>());
         var parents = Enumerable.Range(0, 3).Select(i => new Node("parent" + i).Transform).ToList();
         var reports = new List<(int Pack, Transform Copy)>();
         var packs = parents.Select((p, i) =>
@@ -70,10 +66,10 @@ public sealed class AssetBundleLoaderTests
         using var gw = new GameWorld();
         var icon = Texture2D.Checker(4, 2, Color.White, Color.Black);
         gw.World.Resources.Register("AssetBundle/Shop/Icon", icon);
-        var image = new Node("image").AddComponent<Picture>();
+        var image = new Node("image").AddComponent<Image>();
         var renderer = new Node("sprite").AddComponent<SpriteRenderer>();
-        var stale = new Node("stale").AddComponent<Picture>();
-        stale.Sprite = icon;
+        var stale = new Node("stale").AddComponent<Image>();
+        stale.sprite = Sprite.Create(icon);
 
         Place(gw, new AssetBundleInfo
         {
@@ -86,8 +82,9 @@ public sealed class AssetBundleLoaderTests
             ],
         });
 
-        Assert.Same(icon, image.Sprite);
+        Assert.Same(icon, image.sprite?.Texture);
+        Assert.Equal(new Rect(0f, 0f, icon.Width, icon.Height), image.sprite!.TextureRect);
         Assert.Same(icon, renderer.Sprite);
-        Assert.Null(stale.Sprite);
+        Assert.Null(stale.sprite);
     }
 }

@@ -1,5 +1,6 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.UI;
 using StackDuel.Services;
 using StackDuel.Services.Desktop;
 
@@ -7,9 +8,11 @@ namespace StackDuel.Tests.Services;
 
 public sealed class DeviceOrientationCheckerTests
 {
-    sealed class Scaler : IScreenMatchScaler
+    static CanvasScaler Scaler()
     {
-        public float MatchWidthOrHeight { get; set; } = 0.5f;
+        var scaler = new Node("canvas").AddComponent<CanvasScaler>();
+        scaler.matchWidthOrHeight = 0.5f;
+        return scaler;
     }
 
     static (GameWorld, DeviceOrientationChecker, List<string>) Build(int width, int height, DeviceOrientation? held = null)
@@ -71,11 +74,11 @@ public sealed class DeviceOrientationCheckerTests
         using (gw)
         {
             var camera = new Node("camera").AddComponent<Camera>();
-            var (a, b) = (new Scaler(), new Scaler());
+            var (a, b) = (Scaler(), Scaler());
             checker.canvasScalerArray = [a, b];
             checker.cameraArray = [camera];
             gw.Step();
-            Assert.Equal((0.8214286f, 0f), (a.MatchWidthOrHeight, b.MatchWidthOrHeight));
+            Assert.Equal((0.8214286f, 0f), (a.matchWidthOrHeight, b.matchWidthOrHeight));
             Assert.Equal(new ScreenRect(0f, 34f / 812f, 1f, 734f / 812f), camera.Rect);
 
             (gw.World.App.ScreenWidth, gw.World.App.ScreenHeight) = (2436, 1125);
@@ -91,12 +94,12 @@ public sealed class DeviceOrientationCheckerTests
         using (gw)
         {
             var camera = new Node("camera").AddComponent<Camera>();
-            var scaler = new Scaler();
+            var scaler = Scaler();
             checker.canvasScalerArray = [scaler];
             checker.cameraArray = [camera];
             gw.Step(2);
             Assert.Equal(ScreenRect.Unit, camera.Rect);
-            Assert.Equal(0.5f, scaler.MatchWidthOrHeight);
+            Assert.Equal(0.5f, scaler.matchWidthOrHeight);
             Assert.Null(AndroidClasses.Activity.OrientationLock);
         }
     }
