@@ -13,6 +13,8 @@ public static class GalleryRegistry
         new TestStagePage(),
         new UIPage(),
         new ServicesPage(),
+        new PhysicsPage(),
+        new MotionPage(),
         new CharactersPage(),
         new SkinsPage(),
         new PropsPage(),
@@ -27,7 +29,6 @@ public static class GalleryRegistry
     static readonly Dictionary<string, string> groups = new(StringComparer.OrdinalIgnoreCase)
     {
         ["looks"] = "characters",
-        ["motion"] = "characters",
     };
 
     /// A page by number ("1") or name ("stage"); the first page for null or empty; null when unknown.
