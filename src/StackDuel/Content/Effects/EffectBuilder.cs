@@ -3,12 +3,14 @@ using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Util;
 using Keyframe = StackDuel.Engine.Rendering.Keyframe;
 
 namespace StackDuel.Content.Effects;
 
-/// The particle effects. One-shot effects burst when they start and stop by themselves; the goal
-/// glow and the magnet field loop while their node is on.
+/// The particle effects. One-shot effects burst when they start and remove themselves once their
+/// longest particle has died (their ParticleDestroyer); the goal glow, the confetti and the magnet
+/// field loop while their node is on, and their owners switch them.
 public static class EffectBuilder
 {
     static readonly Gradient fadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
@@ -28,9 +30,13 @@ public static class EffectBuilder
         return ps;
     }
 
+    // The one-shot effect's root removes the whole effect when its systems have played out.
+    static void RemovesItself(Node root) => root.AddComponent<ParticleDestroyer>();
+
     /// A cube joins the stack: a small ring of warm puffs.
     public static void CubePick(Node root)
     {
+        RemovesItself(root);
         var ps = Burst(root, 14, 3);
         ps.Shape = ParticleShapeKind.Hemisphere;
         ps.Radius = 0.25f;
@@ -46,6 +52,7 @@ public static class EffectBuilder
     /// A diamond is picked: cyan sparkles burst and twinkle out.
     public static void DiaPick(Node root)
     {
+        RemovesItself(root);
         var ps = Burst(root, 18, 5);
         ps.Shape = ParticleShapeKind.Sphere;
         ps.Radius = 0.15f;
@@ -73,6 +80,7 @@ public static class EffectBuilder
     /// The score pop placed under a scorer's avatar pivot: "+1" above the head rises, swells and fades, with a few stars.
     public static void ScorePop(Node root)
     {
+        RemovesItself(root);
         var label = new Node("Text", root);
         label.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var text = label.AddComponent<TextLabel>();
@@ -93,6 +101,7 @@ public static class EffectBuilder
     /// A bomb goes off at a rail end: a hot flash, a ring of orange puffs and falling sparks.
     public static void Explosion(Node root)
     {
+        RemovesItself(root);
         var fire = Burst(root, 36, 13);
         fire.Shape = ParticleShapeKind.Sphere;
         fire.Radius = 0.3f;
@@ -154,6 +163,7 @@ public static class EffectBuilder
     /// A finger touches the screen: a quick ring of soft dots (a world effect at the touch's ray hit).
     public static void Touch(Node root)
     {
+        RemovesItself(root);
         var ps = Burst(root, 10, 29);
         ps.Shape = ParticleShapeKind.Sphere;
         ps.Radius = 0.05f;
@@ -185,6 +195,7 @@ public static class EffectBuilder
     /// A stack meets a wall: a flat spray of pale chips and dust.
     public static void WallHit(Node root)
     {
+        RemovesItself(root);
         var ps = Burst(root, 20, 37);
         ps.Shape = ParticleShapeKind.Cone;
         ps.Angle = 70f;
