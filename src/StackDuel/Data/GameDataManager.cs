@@ -5,6 +5,8 @@ using System.Text.Json;
 using System.Xml;
 using StackDuel.Engine;
 
+using StackDuel.Util;
+
 namespace StackDuel.Data;
 
 /// Owns the one live <see cref="GameData"/>: loads it on first access (the main save file or its

@@ -1,3 +1,5 @@
+using StackDuel.Util;
+
 namespace StackDuel.Data;
 
 /// Objects handed from one scene to the next, by tag; kept in memory only.

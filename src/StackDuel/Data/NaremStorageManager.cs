@@ -4,6 +4,8 @@ using System.Text.Json;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 
+using StackDuel.Util;
+
 namespace StackDuel.Data;
 
 /// Small tagged values (booleans, 32-bit integers, floats, texts) in a few JSON files in the data

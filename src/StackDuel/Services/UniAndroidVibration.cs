@@ -1,5 +1,6 @@
-using StackDuel.Data;
 using StackDuel.Services.Desktop;
+
+using StackDuel.Util;
 
 namespace StackDuel.Services;
 

@@ -1,4 +1,5 @@
-using StackDuel.Data;
+
+using StackDuel.Util;
 
 namespace StackDuel.Shell;
 

@@ -1,6 +1,7 @@
-using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Shell;
+
+using StackDuel.Util;
 
 namespace StackDuel.Services.Desktop;
 

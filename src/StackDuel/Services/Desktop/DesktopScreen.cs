@@ -1,6 +1,7 @@
-using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering;
+
+using StackDuel.Util;
 
 namespace StackDuel.Services.Desktop;
 

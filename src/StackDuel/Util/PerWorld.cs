@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using StackDuel.Engine;
 
-namespace StackDuel.Data;
+namespace StackDuel.Util;
 
 /// State that lives as long as the running game: one instance per world, so every world (each
 /// test builds its own) starts with fresh caches.
