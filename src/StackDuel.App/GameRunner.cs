@@ -6,7 +6,8 @@ using StackDuel.Engine.Raylib;
 using StackDuel.Engine.Raylib.Audio;
 using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
-using StackDuel.Shell;
+using StackDuel.Shell.Localisation;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.App;
 

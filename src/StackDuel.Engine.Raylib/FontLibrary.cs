@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Text;
 using static Raylib_cs.Raylib;
 
 namespace StackDuel.Engine.Raylib;

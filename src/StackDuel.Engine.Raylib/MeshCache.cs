@@ -1,6 +1,6 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineMesh = StackDuel.Engine.Rendering.Mesh;
+using EngineMesh = StackDuel.Engine.Rendering.Meshes.Mesh;
 
 namespace StackDuel.Engine.Raylib;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Raylib_cs;
 using StackDuel.Engine.Backend;
-using StackDuel.Engine.Rendering;
 using static Raylib_cs.Raylib;
-using EngineTexture = StackDuel.Engine.Rendering.Texture2D;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 
 namespace StackDuel.Engine.Raylib;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Raylib_cs;
-using StackDuel.Engine.Rendering;
-using static Raylib_cs.Raylib;
 using EngineColor = StackDuel.Engine.Mathematics.Color;
-using EngineTexture = StackDuel.Engine.Rendering.Texture2D;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
+using Raylib_cs;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Text;
+using static Raylib_cs.Raylib;
 
 namespace StackDuel.Engine.Raylib;
 

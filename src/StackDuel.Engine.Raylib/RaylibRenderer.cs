@@ -1,11 +1,15 @@
 using System.Numerics;
+using EngineColor = StackDuel.Engine.Mathematics.Color;
+using EngineMaterial = StackDuel.Engine.Rendering.Materials.Material;
+using EngineMesh = StackDuel.Engine.Rendering.Meshes.Mesh;
+using EngineRenderTexture = StackDuel.Engine.Rendering.Imaging.RenderTexture;
 using Raylib_cs;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Lines;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Text;
 using static Raylib_cs.Raylib;
-using EngineColor = StackDuel.Engine.Mathematics.Color;
-using EngineMaterial = StackDuel.Engine.Rendering.Material;
-using EngineMesh = StackDuel.Engine.Rendering.Mesh;
-using EngineRenderTexture = StackDuel.Engine.Rendering.RenderTexture;
 
 namespace StackDuel.Engine.Raylib;
 
@@ -304,7 +308,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// Copies a GPU texture into an engine texture (bottom row first, as both keep it).
-    internal void ReadBack(Raylib_cs.Texture2D source, Rendering.Texture2D into)
+    internal void ReadBack(Raylib_cs.Texture2D source, Rendering.Imaging.Texture2D into)
     {
         Rlgl.DrawRenderBatchActive();
         var img = LoadImageFromTexture(source);

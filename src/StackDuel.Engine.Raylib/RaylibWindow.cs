@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 using static Raylib_cs.Raylib;
 
 namespace StackDuel.Engine.Raylib;

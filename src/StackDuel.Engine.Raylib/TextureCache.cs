@@ -1,7 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using EngineTexture = StackDuel.Engine.Rendering.Texture2D;
-using EngineRenderTexture = StackDuel.Engine.Rendering.RenderTexture;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
+using EngineRenderTexture = StackDuel.Engine.Rendering.Imaging.RenderTexture;
 
 namespace StackDuel.Engine.Raylib;
 
@@ -44,11 +44,11 @@ sealed unsafe class TextureCache : IDisposable
         if (texture.Mipmaps) GenTextureMipmaps(ref t);
         SetTextureFilter(t, texture.Filter switch
         {
-            Rendering.TextureFilter.Point => TextureFilter.Point,
-            Rendering.TextureFilter.Trilinear when texture.Mipmaps => TextureFilter.Trilinear,
+            Rendering.Imaging.TextureFilter.Point => TextureFilter.Point,
+            Rendering.Imaging.TextureFilter.Trilinear when texture.Mipmaps => TextureFilter.Trilinear,
             _ => TextureFilter.Bilinear,
         });
-        SetTextureWrap(t, texture.Wrap == Rendering.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        SetTextureWrap(t, texture.Wrap == Rendering.Imaging.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture.Id] = (t, texture.Version, texture.Width, texture.Height);
         return t;
     }

@@ -1,4 +1,3 @@
-using StackDuel.Engine;
 using StackDuel.Engine.Timing;
 
 namespace StackDuel.Engine.Tests;

@@ -1,4 +1,7 @@
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
 
 // Checks a screenshot from the window smoke run: a readable PNG of the expected size that shows a
 // picture, not a cleared screen. Usage: ScreenCheck FILE [WxH]

@@ -1,5 +1,5 @@
 using StackDuel.Data;
-using StackDuel.Shell;
+using StackDuel.Shell.Startup;
 using StackDuel.Tables;
 
 // The tables tool: dotnet run --project tools/StackDuel.Tables -- pack | check | show SHEET [--root DIR]

@@ -1,14 +1,18 @@
 using System.Diagnostics;
 using System.Numerics;
+using EngineMaterial = StackDuel.Engine.Rendering.Materials.Material;
 using Raylib_cs;
 using StackDuel.Engine;
 using StackDuel.Engine.Raylib;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Lines;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Engine.Rendering.Text;
 using StackDuel.Gallery;
-using StackDuel.Shell;
+using StackDuel.Shell.Startup;
 using static Raylib_cs.Raylib;
-using EngineMaterial = StackDuel.Engine.Rendering.Material;
-using EngineMesh = StackDuel.Engine.Rendering.Mesh;
 
 namespace StackDuel.Bench.Rendering;
 

@@ -1,7 +1,7 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Audio;
 using StackDuel.Engine.Timing;
-using StackDuel.Shell;
+using StackDuel.Shell.Sound;
 
 namespace StackDuel.Bench.Shell;
 

@@ -1,5 +1,11 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Lines;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Engine.Rendering;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 
 namespace StackDuel.Engine.Rendering;
 

@@ -1,4 +1,8 @@
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Engine.Rendering;
 

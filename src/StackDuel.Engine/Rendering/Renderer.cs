@@ -1,3 +1,5 @@
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Materials;
 namespace StackDuel.Engine.Rendering;
 
 /// Something drawn by cameras. It registers with the world's render registry while enabled.

@@ -1,4 +1,4 @@
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 
 namespace StackDuel.Engine.Rig;
 

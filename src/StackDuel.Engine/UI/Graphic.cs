@@ -1,5 +1,6 @@
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 
 namespace StackDuel.Engine.UI;
 

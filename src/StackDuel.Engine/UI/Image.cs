@@ -1,6 +1,8 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
 
 namespace StackDuel.Engine.UI;
 

@@ -1,4 +1,5 @@
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
 
 namespace StackDuel.Engine.UI;
 

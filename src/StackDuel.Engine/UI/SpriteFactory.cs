@@ -1,6 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
 
 namespace StackDuel.Engine.UI;
 

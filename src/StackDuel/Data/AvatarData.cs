@@ -1,6 +1,6 @@
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Shell;
+using StackDuel.Shell.Localisation;
 
 namespace StackDuel.Data;
 

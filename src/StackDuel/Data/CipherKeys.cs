@@ -1,4 +1,4 @@
-using StackDuel.Shell;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Data;
 

@@ -137,7 +137,7 @@ public static class NaremStorageManager
         var code = ex.HResult & 0xFFFF;
         if (code is 112 or 39 or 28)
         {
-            Services.NativeUtils.ShowAlert(ex.Message, getDiskFullMessage());
+            Services.Device.NativeUtils.ShowAlert(ex.Message, getDiskFullMessage());
             return true;
         }
         System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(ex).Throw();

@@ -1,6 +1,6 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
-using StackDuel.Shell;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Data;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using StackDuel.Engine;
 using StackDuel.Engine.Scenes;
-using StackDuel.Shell;
+using StackDuel.Shell.Dialogs;
 
 namespace StackDuel.Scenes;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Text;
 using StackDuel.Engine.Scenes;
 using StackDuel.Engine.UI;
-using StackDuel.Services;
-using StackDuel.Shell;
-using StackDuel.Util;
+using StackDuel.Services.Debug;
+using StackDuel.Services.Screen;
+using StackDuel.Shell.Localisation;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Scenes;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.Scenes;
 
 namespace StackDuel.Scenes;

@@ -11,13 +11,13 @@ public static class DontDestroyObject
 
     static readonly Action<Node>[] managers =
     [
-        root => root.AddComponent<Shell.BackButtonManager>(),
+        root => root.AddComponent<Shell.Dialogs.BackButtonManager>(),
         root => root.AddComponent<Data.SpreadsheetDataManager>(),
-        root => root.AddComponent<Shell.SoundManager>(),
-        root => root.AddComponent<Shell.LanguageManager>(),
-        root => root.AddComponent<Shell.TransitionManager>(),
-        root => root.AddComponent<Shell.FadeManager>(),
-        root => root.AddComponent<Services.VibrationManager>(),
+        root => root.AddComponent<Shell.Sound.SoundManager>(),
+        root => root.AddComponent<Shell.Localisation.LanguageManager>(),
+        root => root.AddComponent<Shell.Transitions.TransitionManager>(),
+        root => root.AddComponent<Shell.Transitions.FadeManager>(),
+        root => root.AddComponent<Services.Device.VibrationManager>(),
     ];
 
     public static void Register(ResourceRegistry resources) =>

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Engine.UI;
-using StackDuel.Shell;
-using StackDuel.Util;
+using StackDuel.Shell.Localisation;
+using StackDuel.Shell.Sound;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Scenes;
 

@@ -3,7 +3,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Scenes;
 using StackDuel.Engine.UI;
-using StackDuel.Shell;
+using StackDuel.Shell.Settings;
 
 namespace StackDuel.Scenes;
 
@@ -18,10 +18,10 @@ public static class SettingsDialog
         var panel = new Node("SettingsPanel", card);
         panel.AddComponent<RectTransform>();
         SceneUi.Image(panel, "SoundIcon", new Vector2(-230f, 200f), new Vector2(64f, 64f), SpriteFactory.Circle(64, Color.White), SceneUi.Blue).raycastTarget = false;
-        SceneUi.Label(panel, "SoundLabel", new Vector2(-50f, 200f), new Vector2(260f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.TextAnchor.MiddleLeft;
+        SceneUi.Label(panel, "SoundLabel", new Vector2(-50f, 200f), new Vector2(260f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         var slider = SceneUi.Slider(panel, "SliderSE", new Vector2(0f, 120f), 480f, 100f);
 
-        SceneUi.Label(panel, "VibrationLabel", new Vector2(-90f, 10f), new Vector2(340f, 64f), "Vibration", 40f, SceneUi.Ink).alignment = Engine.Rendering.TextAnchor.MiddleLeft;
+        SceneUi.Label(panel, "VibrationLabel", new Vector2(-90f, 10f), new Vector2(340f, 64f), "Vibration", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         var toggle = SceneUi.Toggle(panel, "VibrationToggle", new Vector2(190f, 10f));
 
         var privacy = SceneUi.Button(panel, "Privacy", new Vector2(0f, -110f), new Vector2(480f, 100f), "PrivacyPolicy", SceneUi.Blue);

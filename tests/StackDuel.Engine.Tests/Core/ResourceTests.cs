@@ -36,16 +36,16 @@ public sealed class ResourceTests : IDisposable
     {
         Write("Fonts/Main.txt", "file");
         using var tw = new TestWorld(root);
-        var picture = new Engine.Rendering.Texture2D(2, 2);
+        var picture = new Engine.Rendering.Imaging.Texture2D(2, 2);
         var element = new Template("Main", _ => { });
         tw.World.Resources.Register("Fonts/Main", picture);
         tw.World.Resources.Register("Fonts/Main", element);
-        Assert.Same(picture, tw.World.Resources.Load<Engine.Rendering.Texture2D>("fonts/main"));
+        Assert.Same(picture, tw.World.Resources.Load<Engine.Rendering.Imaging.Texture2D>("fonts/main"));
         Assert.Same(element, tw.World.Resources.Load<Template>("Fonts/Main"));
         Assert.Equal("file", tw.World.Resources.Load<TextAsset>("Fonts/Main")!.Text);
 
-        var newer = new Engine.Rendering.Texture2D(4, 4);
+        var newer = new Engine.Rendering.Imaging.Texture2D(4, 4);
         tw.World.Resources.Register("Fonts/Main", newer);
-        Assert.Same(newer, tw.World.Resources.Load<Engine.Rendering.Texture2D>("Fonts/Main"));
+        Assert.Same(newer, tw.World.Resources.Load<Engine.Rendering.Imaging.Texture2D>("Fonts/Main"));
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

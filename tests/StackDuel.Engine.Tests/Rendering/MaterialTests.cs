@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

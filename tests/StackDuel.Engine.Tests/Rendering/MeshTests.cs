@@ -1,5 +1,5 @@
 using System.Numerics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Meshes;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Particles;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

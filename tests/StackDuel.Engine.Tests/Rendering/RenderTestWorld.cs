@@ -1,5 +1,8 @@
 using System.Numerics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.Timing;
 
 namespace StackDuel.Engine.Tests.Rendering;

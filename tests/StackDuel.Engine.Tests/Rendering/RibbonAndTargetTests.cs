@@ -1,6 +1,10 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Lines;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Engine.Tests.Rendering;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.UI;
-using Xunit;
 
 namespace StackDuel.Engine.Tests.UI;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using StackDuel.Engine.UI;
-using Xunit;
 
 namespace StackDuel.Engine.Tests.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
 using StackDuel.Engine.UI;
-using Xunit;
 
 namespace StackDuel.Engine.Tests.UI;
 

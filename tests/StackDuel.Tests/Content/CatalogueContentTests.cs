@@ -1,7 +1,8 @@
 using StackDuel.Content;
 using StackDuel.Content.Cubes;
 using StackDuel.Data;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Meshes;
 
 namespace StackDuel.Tests.Content;
 

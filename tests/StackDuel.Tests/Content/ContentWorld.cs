@@ -4,7 +4,8 @@ using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Assets;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Text;
 using StackDuel.Tables;
 
 namespace StackDuel.Tests.Content;

@@ -5,9 +5,10 @@ using StackDuel.Content.Bombs;
 using StackDuel.Content.Cubes;
 using StackDuel.Content.Platforms;
 using StackDuel.Content.Themes;
-using StackDuel.Engine;
 using StackDuel.Engine.Animation;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Tests.Content;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using StackDuel.Economy;
+using StackDuel.Economy.Numbers;
 
 namespace StackDuel.Tests.Economy;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using StackDuel.Services;
+using StackDuel.Services.Analytics;
 using StackDuel.Services.Desktop;
 
 namespace StackDuel.Tests.Services;

@@ -1,8 +1,9 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.UI;
-using StackDuel.Services;
+using StackDuel.Services.AssetBundles;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,7 +1,8 @@
 using StackDuel.Data;
 using StackDuel.Engine;
-using StackDuel.Services;
-using StackDuel.Shell;
+using StackDuel.Services.Debug;
+using StackDuel.Shell.Startup;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,8 +1,8 @@
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.UI;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Screen;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,6 +1,6 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
-using StackDuel.Services;
+using StackDuel.Services.Notifications;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,5 +1,6 @@
-using StackDuel.Services;
+using StackDuel.Services.Ads;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Pacing;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,4 +1,4 @@
-using StackDuel.Services;
+using StackDuel.Services.Ads;
 
 namespace StackDuel.Tests.Services;
 

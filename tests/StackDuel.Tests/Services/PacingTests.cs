@@ -1,6 +1,6 @@
 using System.Text.Json;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Pacing;
 
 namespace StackDuel.Tests.Services;
 

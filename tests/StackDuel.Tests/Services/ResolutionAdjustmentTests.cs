@@ -1,7 +1,7 @@
 using StackDuel.Data;
 using StackDuel.Engine;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Screen;
 
 namespace StackDuel.Tests.Services;
 

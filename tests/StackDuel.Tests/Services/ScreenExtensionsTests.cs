@@ -1,6 +1,6 @@
 using StackDuel.Engine;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Screen;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.UI;
 using StackDuel.Scenes;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Screen;
 
 namespace StackDuel.Tests.Services;
 

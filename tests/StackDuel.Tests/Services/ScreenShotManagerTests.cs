@@ -1,7 +1,8 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
-using StackDuel.Services;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Services.Share;
 
 namespace StackDuel.Tests.Services;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using StackDuel.Engine;
-using StackDuel.Services;
+using StackDuel.Services.TimeCheck;
 
 namespace StackDuel.Tests.Services;
 

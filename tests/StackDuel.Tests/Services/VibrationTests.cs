@@ -1,7 +1,7 @@
 using StackDuel.Data;
 using StackDuel.Engine;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
+using StackDuel.Services.Device;
 
 namespace StackDuel.Tests.Services;
 
@@ -86,7 +86,7 @@ public sealed class VibrationShakeTests
     {
         using var gw = new GameWorld();
         var camNode = new Node("Main Camera");
-        camNode.AddComponent<StackDuel.Engine.Rendering.Camera>();
+        camNode.AddComponent<StackDuel.Engine.Rendering.Cameras.Camera>();
         camNode.AddComponent<StackDuel.Engine.Rig.CameraBrain>();
         var rig = new Node("race");
         rig.AddComponent<StackDuel.Engine.Rig.VirtualCamera>().Priority = 10;

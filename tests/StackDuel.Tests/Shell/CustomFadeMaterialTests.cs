@@ -1,8 +1,10 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.UI;
-using StackDuel.Shell;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Shell;
 

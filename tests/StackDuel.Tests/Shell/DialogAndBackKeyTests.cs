@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Shell;
+using StackDuel.Shell.Dialogs;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Shell;
 
@@ -67,10 +68,10 @@ public sealed class ExitConfirmationTests
     static GameWorld Booted(List<string> shown)
     {
         var gw = new GameWorld();
-        StackDuel.Shell.GameStartup.Register(gw.World);
+        StackDuel.Shell.Startup.GameStartup.Register(gw.World);
         gw.World.Scenes.Register("ApplicationExitConfirmDialog", _ => new Node("dialog").AddComponent<ApplicationExitConfirmDialogManager>());
         gw.World.Scenes.Register("SettingsDialog", _ => shown.Add("settings"));
-        StackDuel.Shell.InitializeAppSettings.Initialize();
+        StackDuel.Shell.Startup.InitializeAppSettings.Initialize();
         return gw;
     }
 

@@ -1,7 +1,7 @@
 using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
-using StackDuel.Shell;
+using StackDuel.Shell.Localisation;
 
 namespace StackDuel.Tests.Shell;
 

@@ -1,8 +1,10 @@
 using StackDuel.Data;
-using StackDuel.Economy;
+using StackDuel.Economy.Numbers;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
-using StackDuel.Shell;
+using StackDuel.Shell.Localisation;
+using StackDuel.Shell.Sound;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Tests.Shell;
 

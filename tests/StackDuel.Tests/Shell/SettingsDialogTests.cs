@@ -1,7 +1,10 @@
 using StackDuel.Data;
-using StackDuel.Engine;
-using StackDuel.Services;
-using StackDuel.Shell;
+using StackDuel.Services.Analytics;
+using StackDuel.Shell.Dialogs;
+using StackDuel.Shell.Settings;
+using StackDuel.Shell.Sound;
+using StackDuel.Shell.Startup;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Shell;
 

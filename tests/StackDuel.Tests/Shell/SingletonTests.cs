@@ -1,5 +1,5 @@
 using StackDuel.Engine;
-using StackDuel.Shell;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Tests.Shell;
 

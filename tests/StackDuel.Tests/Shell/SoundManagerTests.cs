@@ -2,7 +2,7 @@ using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Audio;
-using StackDuel.Shell;
+using StackDuel.Shell.Sound;
 
 namespace StackDuel.Tests.Shell;
 

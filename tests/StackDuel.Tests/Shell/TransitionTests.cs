@@ -1,5 +1,5 @@
 using StackDuel.Engine;
-using StackDuel.Shell;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Shell;
 

@@ -2,7 +2,8 @@
 namespace StackDuel.Tests.Util;
 
 // Inside the namespace, so the game\'s Tuple wins over the framework\'s.
-using StackDuel.Util;
+using StackDuel.Util.Containers;
+using StackDuel.Util.Mathematics;
 
 public sealed class ContainerTests
 {

@@ -1,7 +1,8 @@
 using System.Globalization;
 using StackDuel.Engine;
 using StackDuel.Engine.Routines;
-using StackDuel.Util;
+using StackDuel.Util.Calls;
+using StackDuel.Util.Mathematics;
 
 namespace StackDuel.Tests.Util;
 

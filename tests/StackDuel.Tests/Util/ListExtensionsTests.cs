@@ -3,7 +3,8 @@ using StackDuel.Data;
 namespace StackDuel.Tests.Util;
 
 // Inside the namespace, so the game\'s Tuple wins over the framework\'s.
-using StackDuel.Util;
+using StackDuel.Util.Containers;
+using StackDuel.Util.Mathematics;
 
 public sealed class ListExtensionsTests
 {

@@ -1,9 +1,9 @@
 using StackDuel.Engine;
 using StackDuel.Engine.UI;
-using StackDuel.Services;
 using StackDuel.Services.Desktop;
-using StackDuel.Shell;
-using StackDuel.Util;
+using StackDuel.Services.Device;
+using StackDuel.Shell.Sound;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Tests.Util;
 

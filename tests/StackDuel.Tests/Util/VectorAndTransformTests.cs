@@ -1,6 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Util;
+using StackDuel.Util.Mathematics;
 
 namespace StackDuel.Tests.Util;
 

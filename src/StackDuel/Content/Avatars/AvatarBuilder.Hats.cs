@@ -1,6 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Meshes;
 using static StackDuel.Content.ModelParts;
 
 namespace StackDuel.Content.Avatars;

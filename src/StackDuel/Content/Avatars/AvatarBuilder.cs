@@ -2,7 +2,8 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using static StackDuel.Content.ModelParts;
 
 namespace StackDuel.Content.Avatars;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using static StackDuel.Content.Avatars.AvatarBuilder;
 

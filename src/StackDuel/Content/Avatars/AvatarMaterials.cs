@@ -1,4 +1,4 @@
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Materials;
 
 namespace StackDuel.Content.Avatars;
 

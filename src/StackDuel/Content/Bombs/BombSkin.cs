@@ -1,5 +1,6 @@
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
 
 namespace StackDuel.Content.Bombs;
 

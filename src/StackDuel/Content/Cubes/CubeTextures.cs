@@ -1,5 +1,5 @@
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
 
 namespace StackDuel.Content.Cubes;
 

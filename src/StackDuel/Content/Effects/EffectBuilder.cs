@@ -1,10 +1,12 @@
 using System.Numerics;
+using Keyframe = StackDuel.Engine.Rendering.Keyframe;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
-using StackDuel.Util;
-using Keyframe = StackDuel.Engine.Rendering.Keyframe;
+using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Engine.Rendering.Text;
+using StackDuel.Util.Fx;
 
 namespace StackDuel.Content.Effects;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Engine.UI;
 
 namespace StackDuel.Content.Icons;

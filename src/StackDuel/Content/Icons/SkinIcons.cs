@@ -2,7 +2,7 @@ using StackDuel.Content.Avatars;
 using StackDuel.Content.Bombs;
 using StackDuel.Content.Cubes;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
 using static StackDuel.Content.Icons.IconCanvas;
 
 namespace StackDuel.Content.Icons;

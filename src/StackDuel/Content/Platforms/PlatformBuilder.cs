@@ -4,7 +4,10 @@ using StackDuel.Content.Themes;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Engine.Rendering.Text;
 using static StackDuel.Content.ModelParts;
 
 namespace StackDuel.Content.Platforms;

@@ -3,7 +3,9 @@ using StackDuel.Content.Cubes;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using static StackDuel.Content.ModelParts;
 
 namespace StackDuel.Content.Props;

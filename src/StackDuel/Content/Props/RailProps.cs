@@ -1,7 +1,8 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
 using static StackDuel.Content.ModelParts;
 
 namespace StackDuel.Content.Props;

@@ -1,7 +1,8 @@
 using StackDuel.Engine;
-using StackDuel.Shell;
 
 using StackDuel.Util;
+using StackDuel.Shell.Startup;
+using StackDuel.Services.Share;
 
 namespace StackDuel.Services.Desktop;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Services.Desktop;
 

@@ -1,7 +1,8 @@
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
 
 using StackDuel.Util;
+using StackDuel.Services.Screen;
+using StackDuel.Engine.Rendering.Cameras;
 
 namespace StackDuel.Services.Desktop;
 

@@ -1,5 +1,6 @@
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Services.Share;
 
 namespace StackDuel.Services.Desktop;
 

@@ -3,8 +3,10 @@ using StackDuel.Engine.Animation;
 using StackDuel.Engine.Audio;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Desktop;
-using StackDuel.Shell;
-using StackDuel.Util;
+using StackDuel.Shell.Sound;
+using StackDuel.Shell.Startup;
+using StackDuel.Util.Containers;
+using StackDuel.Util.Mathematics;
 
 namespace StackDuel.Tests.Util.Fx;
 

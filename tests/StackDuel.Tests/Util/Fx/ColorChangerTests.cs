@@ -1,7 +1,8 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
-using StackDuel.Util;
+using StackDuel.Engine.Rendering.Materials;
+using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Util.Fx;
 
 namespace StackDuel.Tests.Util.Fx;
 

@@ -3,8 +3,8 @@ using StackDuel.Content;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
-using StackDuel.Util;
+using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Util.Fx;
 
 namespace StackDuel.Tests.Util.Fx;
 

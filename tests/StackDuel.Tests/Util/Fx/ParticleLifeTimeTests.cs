@@ -1,6 +1,7 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering;
-using StackDuel.Util;
+using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Util.Fx;
 
 namespace StackDuel.Tests.Util.Fx;
 

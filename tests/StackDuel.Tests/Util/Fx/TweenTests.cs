@@ -2,7 +2,7 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.UI;
-using StackDuel.Util;
+using StackDuel.Util.Fx;
 
 namespace StackDuel.Tests.Util.Fx;
 

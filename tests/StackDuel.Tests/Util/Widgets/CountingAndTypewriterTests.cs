@@ -1,6 +1,5 @@
 using StackDuel.Engine;
-using StackDuel.Util;
-using Xunit;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Tests.Util.Widgets;
 

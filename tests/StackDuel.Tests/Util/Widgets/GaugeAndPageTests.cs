@@ -1,8 +1,7 @@
 using System.Numerics;
-using StackDuel.Engine;
 using StackDuel.Engine.UI;
-using StackDuel.Util;
-using Xunit;
+using StackDuel.Util.Mathematics;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Tests.Util.Widgets;
 

@@ -1,10 +1,8 @@
-using StackDuel.Engine;
 using StackDuel.Engine.Platform;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Engine.UI;
-using StackDuel.Shell;
-using StackDuel.Util;
-using Xunit;
+using StackDuel.Shell.Localisation;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Tests.Util.Widgets;
 

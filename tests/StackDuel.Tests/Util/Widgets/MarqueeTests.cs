@@ -1,6 +1,5 @@
 using System.Numerics;
-using StackDuel.Util;
-using Xunit;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Tests.Util.Widgets;
 

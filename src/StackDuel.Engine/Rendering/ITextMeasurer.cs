@@ -1,9 +1,0 @@
-using System.Numerics;
-
-namespace StackDuel.Engine.Rendering;
-
-/// Sizes of text as it will be drawn: width and height in pixels at a font size in pixels.
-public interface ITextMeasurer
-{
-    Vector2 Measure(ReadOnlySpan<char> text, float fontSize);
-}

@@ -1,0 +1,14 @@
+namespace StackDuel.Engine.Rendering.Imaging;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}

@@ -1,9 +1,0 @@
-namespace StackDuel.Engine.Rendering;
-
-/// Which point of a text block sits on the given position.
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}

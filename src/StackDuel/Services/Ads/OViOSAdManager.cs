@@ -1,0 +1,56 @@
+using StackDuel.Engine;
+
+namespace StackDuel.Services.Ads;
+
+/// The game's side of the publisher's iOS plug-in. This build takes the Android path: every
+/// outgoing call does nothing and every query answers false. The incoming messages arrive by
+/// method name on the node "AdObject" and are forwarded to the listeners of OVUniversalFunc.
+public sealed partial class OViOSAdManager : Component
+{
+    public const string NodeName = "AdObject";
+
+    [ThreadStatic] static OViOSAdManager? s_instance;
+
+    public static OViOSAdManager Instance
+    {
+        get
+        {
+            // A copy from a world that has ended counts as absent.
+            if (s_instance is not null && (s_instance.IsDestroyed || s_instance.World != World.CurrentOrNull)) s_instance = null;
+            if (s_instance is null)
+            {
+                var node = new Node(NodeName);
+                s_instance = node.AddComponent<OViOSAdManager>();
+                node.KeepAcrossScenes();
+            }
+            return s_instance;
+        }
+    }
+
+    public void SetLogEnable(bool enable) { }
+    public void InitSDK(string appID, string appKey) { }
+    public void LoadNativeBannerWithUnitId(string unitId) { }
+    public void ShowNativeBannerWithUnitId(string unitId) { }
+    public bool IsReadyNativeBannerWithUnitId(string unitId) => false;
+    public void SetNativeBannerAlign(string align) { }
+    public void HideNativeBanner() { }
+    public void RemoveNativeBanner() { }
+    public void LoadBannerWithUnitId(string unitId) { }
+    public void ShowBannerWithUnitId(string unitId) { }
+    public bool IsReadyBannerWithUnitId(string unitId) => false;
+    public void SetBannerAlign(string align) { }
+    public void HideBanner() { }
+    public void RemoveBanner() { }
+    public void Loadinterstitial(string unitId) { }
+    public void Showinterstitial(string unitId) { }
+    public bool IsReadyinterstitial(string unitId) => false;
+    public void LoadNative(string unitId, float width, float height) { }
+    public bool IsReadNative(string unitId) => false;
+    public void ShowNative(float x, float y, float width, float height, string unitId) { }
+    public void RemoveNative() { }
+    public void LoadVideo(string unitId) { }
+    public void ShowVideo(string unitId) { }
+    public bool IsReadyVideo(string unitId) => false;
+    public void UpdateConversionValue(string value) { }
+    public void ShowReview() { }
+}

@@ -1,8 +1,0 @@
-namespace StackDuel.Services;
-
-/// A template of a group, copied once under each parent.
-public sealed class AssetBundleTemplatePack
-{
-    public string assetName = "";
-    public List<AssetBundleParentPack> parentPack = [];
-}

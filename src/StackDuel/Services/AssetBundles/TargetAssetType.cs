@@ -1,0 +1,7 @@
+namespace StackDuel.Services.AssetBundles;
+
+public enum TargetAssetType
+{
+    Image = 0,
+    SpriteRenderer = 1,
+}

@@ -1,0 +1,32 @@
+using StackDuel.Engine;
+using StackDuel.Shell.Dialogs;
+using StackDuel.Shell.Transitions;
+
+namespace StackDuel.Services.Debug;
+
+/// The button that opens the debug screen, and a second button that hides or shows it.
+public sealed class DebugOptionButton : Component
+{
+    public Node? debugButton;
+    public bool isEnable = true;
+
+    protected override void OnCreate()
+    {
+        Node.SetActive(true);
+        debugButton?.SetActive(true);
+    }
+
+    /// The second button: hides or shows this one.
+    public void OnClickDebugButton()
+    {
+        isEnable = !isEnable;
+        Node.SetActive(isEnable);
+    }
+
+    public void OnClick()
+    {
+        DialogManager.ResetAll();
+        BackButtonManager.Instance?.DestroyOneAction();
+        TransitionManager.Instance?.LoadScene(GameScenes.DebugOption);
+    }
+}

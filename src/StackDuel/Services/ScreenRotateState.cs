@@ -1,8 +1,0 @@
-namespace StackDuel.Services;
-
-public enum ScreenRotateState
-{
-    Free = 0,
-    LandscapeOnly = 1,
-    PortraitOnly = 2,
-}

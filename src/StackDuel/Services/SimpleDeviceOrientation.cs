@@ -1,8 +1,0 @@
-namespace StackDuel.Services;
-
-public enum SimpleDeviceOrientation
-{
-    Unkown = 0,
-    Portrait = 1,
-    Landscape = 2,
-}

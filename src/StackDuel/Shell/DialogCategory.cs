@@ -1,6 +1,0 @@
-namespace StackDuel.Shell;
-
-public enum DialogCategory
-{
-    Other = 0,
-}

@@ -1,0 +1,59 @@
+using StackDuel.Shell.Startup;
+using StackDuel.Util.Calls;
+
+namespace StackDuel.Shell.Dialogs;
+
+/// Routes the back key (Escape): the top back action of the open screens and dialogs runs, or with
+/// none the generic action (the exit confirmation).
+public sealed class BackButtonManager : SingletonComponent<BackButtonManager>
+{
+    readonly Stack<Action<bool>> backActionStack = new();
+    bool isEnable = true;
+    Action genericBackAction = ActionExtensions.EmptyAction;
+
+    public int ActionCount => backActionStack.Count;
+    public bool IsEnable => isEnable;
+
+    protected override void OnUpdate()
+    {
+        if (!isEnable || !World.Input.BackPressed) return;
+        if (backActionStack.Count == 0)
+        {
+            genericBackAction();
+            return;
+        }
+        PopAndRun(isPressedBackButton: true);
+    }
+
+    public void SetEnable() => isEnable = true;
+    public void SetDisable() => isEnable = false;
+
+    public void SetGenericAction(Action action) => genericBackAction = action;
+
+    public void SetAction(Action action) => backActionStack.Push(_ => action());
+
+    public void SetAction(Action<bool> action) => backActionStack.Push(action);
+
+    /// Pops the top back action and runs it as a button would (the flag false); nothing when empty.
+    public void PopAction() => PopAndRun(isPressedBackButton: false);
+
+    public void DestroyOneAction()
+    {
+        if (backActionStack.Count > 0) backActionStack.Pop();
+    }
+
+    public void DestroyAllAction() => backActionStack.Clear();
+
+    // A failing back action is dropped without a report; it has already left the stack.
+    void PopAndRun(bool isPressedBackButton)
+    {
+        try
+        {
+            var action = backActionStack.Pop();
+            action(isPressedBackButton);
+        }
+        catch (Exception)
+        {
+        }
+    }
+}

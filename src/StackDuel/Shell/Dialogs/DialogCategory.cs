@@ -1,0 +1,6 @@
+namespace StackDuel.Shell.Dialogs;
+
+public enum DialogCategory
+{
+    Other = 0,
+}

@@ -1,0 +1,33 @@
+using Item = StackDuel.Shell.Localisation.LanguageConfig.LanguageItem;
+using StackDuel.Engine.Assets;
+
+namespace StackDuel.Shell.Localisation;
+
+/// The "LanguageConfig" resource: the label fonts and the fixed texts of the dialogs and overlays,
+/// in Chinese (simplified), English and Japanese. Scene builders name these keys in their LangText.
+public static class LanguageConfigAsset
+{
+    public const string ResourcePath = nameof(LanguageConfig);
+
+    public static LanguageConfig Create() => new()
+    {
+        TMPFonts = [GameFonts.LabelChinese, GameFonts.LabelLatin, GameFonts.LabelJapanese],
+        Items =
+        [
+            new Item("Settings", "设置", "Settings", "設定"),
+            new Item("Sound", "音效", "Sound", "効果音"),
+            new Item("Vibration", "振动", "Vibration", "振動"),
+            new Item("Language", "语言", "Language", "言語"),
+            new Item("PrivacyPolicy", "隐私政策", "Privacy Policy", "プライバシーポリシー"),
+            new Item("MoreGames", "更多游戏", "More Games", "その他のゲーム"),
+            new Item("OfficialAccounts", "官方账号", "Follow Us", "公式アカウント"),
+            new Item("Close", "关闭", "Close", "閉じる"),
+            new Item("ExitConfirm", "要退出游戏吗？", "Quit the game?", "ゲームを終了しますか？"),
+            new Item("Yes", "是", "Yes", "はい"),
+            new Item("No", "否", "No", "いいえ"),
+            new Item("DragToStart", "拖动开始", "Drag to start", "ドラッグでスタート"),
+        ],
+    };
+
+    public static void Register(ResourceRegistry resources) => resources.Register(ResourcePath, Create());
+}

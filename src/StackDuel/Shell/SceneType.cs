@@ -1,7 +1,0 @@
-namespace StackDuel.Shell;
-
-public enum SceneType
-{
-    Default = 0,
-    ManualUnloadOnly = 1,
-}

@@ -1,0 +1,8 @@
+namespace StackDuel.Shell.Sound;
+
+public enum SoundType
+{
+    BGM = 0,
+    SE = 1,
+    Voice = 2,
+}

@@ -1,0 +1,7 @@
+namespace StackDuel.Shell.Transitions;
+
+public enum SceneType
+{
+    Default = 0,
+    ManualUnloadOnly = 1,
+}

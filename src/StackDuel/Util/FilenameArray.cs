@@ -1,9 +1,0 @@
-namespace StackDuel.Util;
-
-/// File names to pick one of at random.
-public sealed class FilenameArray
-{
-    public string[] filenames = [];
-
-    public string GetRandom() => filenames.RandomChoose();
-}

@@ -1,0 +1,7 @@
+namespace StackDuel.Util.Fx;
+
+public enum EasingType
+{
+    Linear = 0,
+    Smooth = 1,
+}
