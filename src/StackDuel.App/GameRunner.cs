@@ -8,6 +8,7 @@ using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
 using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Startup;
+using StackDuel.Shell.Transitions;
 
 namespace StackDuel.App;
 
@@ -54,17 +55,23 @@ public static class GameRunner
         world.App.UrlOpener = new DesktopUrlOpener();
 
         DesktopAdNetwork.NoFillAtLaunch = options.NoAds;
-        // A dialog asked for by name opens the way the game opens it, over the gallery's stage.
+        // A dialog asked for by name opens the way the game opens it, over the gallery's stage; a
+        // plain start opens the stage scene; the gallery opens only when asked for.
         var dialog = GameStartup.DialogOpener(options.Scene);
-        var opened = GameStartup.Boot(world, dialog is null ? options.Scene : Scenes.DialogBackdrop.SceneName);
-        // Until the game has its main scene, the gallery is what a plain start shows.
-        if (options.GalleryRequested || opened is null)
+        var first = options.GalleryRequested ? null : dialog is not null ? Scenes.DialogBackdrop.SceneName : options.Scene ?? nameof(GameScenes.Main);
+        var opened = GameStartup.Boot(world, first);
+        if (options.GalleryRequested)
         {
             if (GalleryRegistry.Open(world, options.Gallery) is null)
             {
                 Console.Error.WriteLine($"No gallery page '{options.Gallery}'; pages: {string.Join(", ", GalleryRegistry.Pages.Select((p, i) => $"{i + 1} ({p.Name})"))}.");
                 return 2;
             }
+        }
+        else if (opened is null)
+        {
+            Console.Error.WriteLine($"No scene named '{first}'.");
+            return 2;
         }
         dialog?.Invoke();
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
