@@ -18,7 +18,7 @@ public static class StageLayers
 
     static readonly (int Index, string Name)[] layers =
     [
-        (8, Obstacle), (9, Bomb), (10, Rail), (11, RailEnd), (12, Player), (13, Enemy), (14, Goal),
+        (8, Obstacle), (9, Bomb), (10, Player), (11, Enemy), (12, Rail), (14, RailEnd), (15, Goal),
     ];
 
     public static void Define(World world)
