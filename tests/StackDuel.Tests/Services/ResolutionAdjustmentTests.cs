@@ -11,7 +11,6 @@ public sealed class ResolutionAdjustmentTests
     {
         var gw = new GameWorld();
         (gw.World.App.ScreenWidth, gw.World.App.ScreenHeight) = (width, height);
-        ResolutionAdjustment.IsLoadedRate = false;
         return gw;
     }
 
