@@ -100,4 +100,20 @@ public sealed class ResolutionAdjustmentTests
         gw.Step();
         Assert.Equal(768, gw.World.App.ScreenHeight);
     }
+
+    [Fact]
+    public void Every_launch_applies_the_saved_rate_once_however_many_launches_one_process_runs()
+    {
+        for (var launch = 0; launch < 2; launch++)
+        {
+            using var gw = Screen(540, 960);
+            NaremStorageManager.Save(NaremStorageFilename.Settings_Data, ResolutionAdjustment.SavedRateTag, 0.8f);
+            new Node("adjust").AddComponent<ResolutionAdjustment>();
+            gw.Step(1, 0.01);
+            new Node("again").AddComponent<ResolutionAdjustment>();
+            gw.Step(1, 0.01);
+
+            Assert.Equal(768, gw.World.App.ScreenHeight);
+        }
+    }
 }
