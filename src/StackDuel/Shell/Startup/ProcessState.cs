@@ -26,4 +26,9 @@ public sealed class ProcessState
     /// The saved resolution rate has been applied: that happens once per launch, at the first
     /// scene that asks for it.
     public bool isLoadedRate;
+
+    // The listeners of OVAdClient's three events, which hear every ad of the launch.
+    internal Action<bool>? rewardVideoComplete;
+    internal Action? interAdClose;
+    internal Action? rewardVideoLoaded;
 }
