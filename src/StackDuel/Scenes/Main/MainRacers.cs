@@ -3,6 +3,7 @@ using StackDuel.Content.Platforms;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage;
 using StackDuel.Stage.Course;
 using StackDuel.Stage.Racers;
@@ -16,17 +17,17 @@ public static class MainRacers
     public static void Build(StageManager stage)
     {
         var root = new Node("Racers");
-        stage.player = Racer<Player>(root, "Player", PlatformBuilder.LaneX, StageLayers.Player);
-        stage.enemy = Racer<Enemy>(root, "Enemy", -PlatformBuilder.LaneX, StageLayers.Enemy);
+        stage.player = Racer<Player>(root, "Player", PlatformBuilder.LaneX, GameLayers.Player);
+        stage.enemy = Racer<Enemy>(root, "Enemy", -PlatformBuilder.LaneX, GameLayers.Enemy);
         stage.enemy.isAI = true;
     }
 
-    static T Racer<T>(Node root, string name, float laneX, string layer) where T : Actor, new()
+    static T Racer<T>(Node root, string name, float laneX, int layer) where T : Actor, new()
     {
         var lane = new Node(name + "Lane", root);
         lane.Transform.LocalPosition = new Vector3(laneX, 0f, 0f);
         var node = new Node(name, lane);
-        node.Layer = StageLayers.LayerOf(layer);
+        node.Layer = layer;
         var racer = new T();
         var character = new Node("Character", node);
         racer._character = character;

@@ -4,6 +4,7 @@ using StackDuel.Content.Props;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage;
 using StackDuel.Stage.Rail;
 using StackDuel.Util.Fx;
@@ -26,7 +27,7 @@ public static class MainRail
     public static void Build(StageManager stage)
     {
         var root = new Node("RailSet");
-        var railLayer = StageLayers.LayerOf(StageLayers.Rail);
+        var railLayer = GameLayers.Rail;
 
         var rail = new Node("Rail", root);
         rail.Transform.Position = new Vector3(0f, RailHeight, 0f);
@@ -63,7 +64,7 @@ public static class MainRail
         effect.SetActive(false);
 
         var volume = new Node(volumeName, rail);
-        volume.Layer = StageLayers.LayerOf(StageLayers.RailEnd);
+        volume.Layer = GameLayers.RailEnd;
         volume.Transform.LocalPosition = new Vector3(x + side * 0.1f, 0.3f, 0f);
         volume.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 1f, 1f), IsTrigger = true });
         return effect;
