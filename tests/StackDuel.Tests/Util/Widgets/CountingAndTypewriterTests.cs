@@ -6,7 +6,7 @@ namespace StackDuel.Tests.Util.Widgets;
 public sealed class CountingAndTypewriterTests
 {
     [Fact]
-    public void CountShowsWholeNumbersEndsOnTheTargetAndCallsBackOnce()
+    public void Count_shows_whole_numbers_ends_on_the_target_and_calls_back_once()
     {
         using var w = new WidgetWorld();
         var label = w.Add<TextWithCountUpInt>(new(200f, 50f));
@@ -28,7 +28,7 @@ public sealed class CountingAndTypewriterTests
     }
 
     [Fact]
-    public void InactiveCountShowsTheTargetButKeepsItsValue()
+    public void Inactive_count_shows_the_target_but_keeps_its_value()
     {
         using var w = new WidgetWorld();
         var label = w.Add<StyledTextWithCountUpInt>(new(200f, 50f));
@@ -49,7 +49,7 @@ public sealed class CountingAndTypewriterTests
     }
 
     [Fact]
-    public void FloatCountEndsExactlyOnTheTarget()
+    public void Float_count_ends_exactly_on_the_target()
     {
         using var w = new WidgetWorld();
         var label = w.Add<TextWithCountUpFloat>(new(200f, 50f));
@@ -61,7 +61,7 @@ public sealed class CountingAndTypewriterTests
     }
 
     [Fact]
-    public void TypewriterFinishesOnRealTimeWhileTheGameIsPaused()
+    public void Typewriter_finishes_on_real_time_while_the_game_is_paused()
     {
         using var w = new WidgetWorld();
         var label = w.Add<TextWithCaptionSpeed>(new(400f, 50f));
@@ -84,7 +84,7 @@ public sealed class CountingAndTypewriterTests
     }
 
     [Fact]
-    public void RichTypewriterKeepsTheHiddenRestInTheLayout()
+    public void Rich_typewriter_keeps_the_hidden_rest_in_the_layout()
     {
         using var w = new WidgetWorld();
         var label = w.Add<RichTextWithCaptionSpeed>(new(400f, 50f));

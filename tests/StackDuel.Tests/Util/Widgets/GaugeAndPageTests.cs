@@ -11,7 +11,7 @@ public sealed class GaugeAndPageTests
     [InlineData(-0.5f, 0f, -100f)]
     [InlineData(0.25f, 50f, 50f)]
     [InlineData(1.5f, 200f, 200f)]
-    public void GaugesClampDifferently(float p, float width, float height)
+    public void Gauges_clamp_each_their_own_way(float p, float width, float height)
     {
         using var w = new WidgetWorld();
         var bar = WidgetWorld.Rect(w.Canvas.Node, "Bar", new Vector2(10f, 20f), new Vector2(200f, 200f));
@@ -33,7 +33,7 @@ public sealed class GaugeAndPageTests
     }
 
     [Fact]
-    public void GaugeAnimationEndsOnTheExactTarget()
+    public void Gauge_animation_ends_on_the_exact_target()
     {
         using var w = new WidgetWorld();
         var image = w.Add<Image>(new(100f, 10f));
@@ -75,7 +75,7 @@ public sealed class GaugeAndPageTests
     [InlineData(-4f, 0)]
     [InlineData(-6f, 1)]
     [InlineData(6f, 0)]      // a rightward flick on the first page stays on it
-    public void AReleaseOnTheSamePageMovesOnlyWithAFlickOfFivePixels(float lastMove, int page)
+    public void A_release_on_the_same_page_moves_only_with_a_flick_of_five_pixels(float lastMove, int page)
     {
         var (w, pages, events) = Pages();
         using var _ = w;
@@ -93,7 +93,7 @@ public sealed class GaugeAndPageTests
     }
 
     [Fact]
-    public void TwoPagesTakeTwiceTheDurationAndRaiseOneEventAtTheEnd()
+    public void Two_pages_take_twice_the_duration_and_raise_one_event_at_the_end()
     {
         var (w, pages, events) = Pages();
         using var _ = w;
@@ -121,7 +121,7 @@ public sealed class GaugeAndPageTests
     }
 
     [Fact]
-    public void PressedColourSyncTintsTheChildrenWhileHeld()
+    public void Pressed_colour_sync_tints_the_children_while_held()
     {
         using var w = new WidgetWorld();
         w.World.BeginAttachBatch();

@@ -11,7 +11,7 @@ public sealed class LangImageTests
     [Theory]
     [InlineData(SystemLanguage.English, 2, 1)]   // English is language 1
     [InlineData(SystemLanguage.Japanese, 2, 1)]  // language 2 has no picture: the last one stands in
-    public void ShowsTheLanguagesPictureAtItsOwnSize(SystemLanguage device, int pictures, int expected)
+    public void Shows_the_languages_picture_at_its_own_size(SystemLanguage device, int pictures, int expected)
     {
         using var w = new WidgetWorld();
         w.World.App.SystemLanguage = device;
@@ -26,7 +26,7 @@ public sealed class LangImageTests
     }
 
     [Fact]
-    public void TheGameLabelTakesItsFontFamilyFromTheFontAsset()
+    public void The_game_label_takes_its_font_family_from_the_font_asset()
     {
         using var w = new WidgetWorld();
         var label = w.Add<UIText>(new(100f, 40f));

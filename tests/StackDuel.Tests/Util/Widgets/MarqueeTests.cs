@@ -6,7 +6,7 @@ namespace StackDuel.Tests.Util.Widgets;
 public sealed class MarqueeTests
 {
     [Fact]
-    public void RunsInFastRestsAtTheLeftThenRunsOutAndStartsOver()
+    public void Runs_in_fast_rests_at_the_left_then_runs_out_and_starts_over()
     {
         using var w = new WidgetWorld();
         w.World.BeginAttachBatch();

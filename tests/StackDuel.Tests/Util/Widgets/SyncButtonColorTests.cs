@@ -23,7 +23,7 @@ public sealed class SyncButtonColorTests
     }
 
     [Fact]
-    public void ChildrenFadeToTheDisabledTintAndBack()
+    public void Children_fade_to_the_disabled_tint_and_back()
     {
         var (w, button, label, sync) = Build(true);
         using var _ = w;
@@ -40,7 +40,7 @@ public sealed class SyncButtonColorTests
     }
 
     [Fact]
-    public void StartingDisabledTintsAtOnce()
+    public void Starting_disabled_tints_at_once()
     {
         var (w, button, label, _) = Build(false);
         using var __ = w;
