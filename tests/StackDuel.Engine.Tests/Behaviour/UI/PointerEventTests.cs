@@ -14,32 +14,13 @@ public sealed class PointerEventTests : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    // A horizontal scroll view with a button on its content's left edge.
-    static (Button Button, ScrollRect Scroll) ScrollView()
-    {
-        var canvas = UiBuilder.Canvas("Canvas", scaled: false);
-        var view = UiBuilder.Image(canvas.Node, "View", Vector2.Zero, new Vector2(400f, 400f));
-        view.Node.AddComponent<RectMask>();
-        var content = UiBuilder.Rect(view.Node, "Content", Vector2.Zero, new Vector2(1200f, 400f));
-        content.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
-        var scroll = view.Node.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.vertical = false;
-        // On the content's left edge: centred at frame x 120.
-        var image = UiBuilder.Image(content.Node, "Button", new Vector2(50f, 0f), new Vector2(100f, 100f));
-        image.RectTransform.SetAnchors(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f));
-        var button = image.Node.AddComponent<Button>();
-        button.targetGraphic = image;
-        return (button, scroll);
-    }
-
     [Theory]
     [InlineData(0f, 1)]      // press and release in place
     [InlineData(8f, 1)]      // moved less than the threshold
     [InlineData(40f, 0)]     // a drag: the scroll view takes it and the press is cancelled
     public void Click_needs_down_and_up_on_the_same_element_without_a_drag(float move, int clicks)
     {
-        var (button, scroll) = ScrollView();
+        var (button, scroll) = ScrollViews.WithButton();
         var count = 0;
         button.onClick.AddListener(() => count++);
         var at = new Vector2(120f, 480f);
@@ -51,7 +32,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Release_over_another_element_does_not_click()
     {
-        var (button, _) = ScrollView();
+        var (button, _) = ScrollViews.WithButton();
         var count = 0;
         button.onClick.AddListener(() => count++);
         ui.World.UI.Events.DragThreshold = 1000f;
@@ -62,7 +43,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Enter_exit_and_pressed_tint_follow_the_pointer()
     {
-        var (button, _) = ScrollView();
+        var (button, _) = ScrollViews.WithButton();
         var on = new Vector2(120f, 480f);
         pointer.Move(on);
         Assert.Equal(SelectionState.Highlighted, button.CurrentState);
@@ -79,7 +60,7 @@ public sealed class PointerEventTests : IDisposable
     [Fact]
     public void Input_switch_turns_every_event_off()
     {
-        var (button, _) = ScrollView();
+        var (button, _) = ScrollViews.WithButton();
         var count = 0;
         button.onClick.AddListener(() => count++);
         ui.World.UI.Events.Enabled = false;
@@ -91,30 +72,9 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
-    public void End_of_drag_carries_the_last_movement_and_inertia_carries_on()
-    {
-        var (_, scroll) = ScrollView();
-        var recorder = scroll.Node.AddComponent<DragRecorder>();
-        var from = new Vector2(300f, 480f);
-        pointer.Press(from);
-        pointer.Move(from + new Vector2(-30f, 0f));
-        pointer.Move(from + new Vector2(-60f, 0f));
-        pointer.Release(from + new Vector2(-67f, 0f));
-        Assert.Equal(["begin", "drag", "drag", "drag", "end"], recorder.Events);
-        Assert.Equal(-7f, recorder.EndDelta.X);
-        var released = scroll.ContentPosition.X;
-        ui.Step(5);
-        Assert.True(scroll.ContentPosition.X < released, "inertia keeps the content moving");
-        scroll.StopMovement();
-        var stopped = scroll.ContentPosition.X;
-        ui.Step(5);
-        Assert.Equal(stopped, scroll.ContentPosition.X);
-    }
-
-    [Fact]
     public void Elastic_content_springs_back_inside_the_view()
     {
-        var (_, scroll) = ScrollView();
+        var (_, scroll) = ScrollViews.WithButton();
         pointer.Drag(new Vector2(300f, 480f), new Vector2(450f, 480f));
         Assert.True(scroll.ContentPosition.X > 0f);
         ui.Step(60);

@@ -6,8 +6,9 @@ namespace StackDuel.Engine.Tests.Regression.Physics;
 
 public sealed class BodyTests
 {
-    // A reset-sized move used to be swept like any other, and the body flung the resting cube it
-    // passed through across the course: a move longer than the teleport distance is a jump.
+    // A reset-sized move used to be driven like any short one, by a velocity that carried the body
+    // through whatever lay on the way and flung the resting cube it passed: a move longer than the
+    // teleport distance is a jump.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
