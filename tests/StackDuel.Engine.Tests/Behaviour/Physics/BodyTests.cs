@@ -64,7 +64,7 @@ public sealed class BodyTests
     }
 
     [Fact]
-    public void Drag_is_per_second()
+    public void Drag_slows_a_body_at_its_rate_per_second()
     {
         using var s = Bodies.Scene();
         var rb = Floating();

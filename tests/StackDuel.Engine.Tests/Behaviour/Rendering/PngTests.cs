@@ -33,7 +33,7 @@ public sealed class PngTests
     [InlineData(4, 8, new byte[] { 10, 20, 30, 40 }, new byte[] { 10, 10, 10, 20, 30, 30, 30, 40 })]
     [InlineData(6, 16, new byte[] { 1, 0, 2, 0, 3, 0, 4, 0, 5, 0, 6, 0, 7, 0, 8, 0 }, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
     [InlineData(3, 8, new byte[] { 1, 0 }, new byte[] { 40, 50, 60, 128, 10, 20, 30, 255 })]
-    public void Reads_other_colour_types(int colorType, int depth, byte[] row, byte[] expected)
+    public void Grey_colour_palette_and_sixteen_bit_pngs_decode_to_rgba(int colorType, int depth, byte[] row, byte[] expected)
     {
         // Two pixels, one row, filter "none"; palette images get a two-entry palette with alpha for entry 0.
         var png = Build(2, 1, colorType, depth, [0, .. row],

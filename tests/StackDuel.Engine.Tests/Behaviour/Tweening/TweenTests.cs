@@ -32,7 +32,7 @@ public sealed class TweenTests
     [InlineData(Ease.InOutSine, 0.25f, 0.1464466f)]
     [InlineData(Ease.SmoothStep, 0.25f, 0.15625f)]
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
-    public void Easings_follow_their_formulas(Ease ease, float t, float expected) =>
+    public void Each_ease_follows_its_formula(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 5);
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Stale_handle_kills_nothing()
+    public void A_stale_handle_kills_nothing()
     {
         using var w = new WorldStepper();
         var a = 0f;

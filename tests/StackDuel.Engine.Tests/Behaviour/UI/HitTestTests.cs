@@ -1,5 +1,4 @@
 using System.Numerics;
-using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.UI;
 
 namespace StackDuel.Engine.Tests.Behaviour.UI;

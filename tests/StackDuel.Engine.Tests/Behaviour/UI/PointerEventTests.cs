@@ -1,6 +1,6 @@
 using System.Numerics;
-using StackDuel.Engine.UI;
 using StackDuel.Engine.Tests.Fixtures;
+using StackDuel.Engine.UI;
 
 namespace StackDuel.Engine.Tests.Behaviour.UI;
 

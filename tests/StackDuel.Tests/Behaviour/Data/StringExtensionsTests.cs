@@ -1,4 +1,3 @@
-using System.Xml;
 using StackDuel.Data;
 
 namespace StackDuel.Tests.Behaviour.Data;

@@ -18,7 +18,7 @@ public sealed class FormattingTests
 
     [Theory]
     [MemberData(nameof(Cultures))]
-    public void Integer_texts(string culture) => Under(culture, () =>
+    public void Integer_texts_come_out_the_same_in_every_culture(string culture) => Under(culture, () =>
     {
         Assert.Equal("1,234,567", IntExtensions.ToStringWithDigitCommas(1234567));
         Assert.Equal("02:05", IntExtensions.ToTimeString(125));
@@ -40,7 +40,7 @@ public sealed class FormattingTests
     [InlineData(10000L, "一万")]
     [InlineData(100000000L, "一億")]
     [InlineData(123456789L, "一億二千三百四十五万六千七百八十九")]
-    public void Chinese_numerals(long n, string expected) => Assert.Equal(expected, IntExtensions.ToChineseNumerals(n));
+    public void Whole_numbers_are_written_out_in_chinese_numerals(long n, string expected) => Assert.Equal(expected, IntExtensions.ToChineseNumerals(n));
 
     [Theory]
     [InlineData(4321, 3, 3)]
@@ -48,10 +48,10 @@ public sealed class FormattingTests
     [InlineData(4321, 1, 1)]
     [InlineData(-4321, 2, -2)]
     [InlineData(4321, 9, 0)]
-    public void Digit_pick_up(int value, int i, int expected) => Assert.Equal(expected, IntExtensions.PickUp(value, i));
+    public void PickUp_reads_one_digit_of_a_number_with_its_sign(int value, int i, int expected) => Assert.Equal(expected, IntExtensions.PickUp(value, i));
 
     [Fact]
-    public void Weighted_index_draws()
+    public void A_weighted_index_draw_never_picks_a_zero_weight_and_no_weight_gives_minus_one()
     {
         var rand = new Random(7);
         for (var k = 0; k < 20; k++) Assert.Equal(2, IntExtensions.RandomChooseRatio(rand, [0, 0, 5]));
@@ -62,7 +62,7 @@ public sealed class FormattingTests
 
     [Theory]
     [MemberData(nameof(Cultures))]
-    public void Time_texts(string culture) => Under(culture, () =>
+    public void Time_texts_come_out_the_same_in_every_culture(string culture) => Under(culture, () =>
     {
         Assert.Equal("01'05\"250", FloatExtentions.ToTimeString(65.25f));
         Assert.Equal("01:02'03\"004", FloatExtentions.ToTimeString(3723.004f));
@@ -85,5 +85,5 @@ public sealed class FormattingTests
     [InlineData(2.567f, 2u, 2.56f)]
     [InlineData(-1.2f, 0u, -2f)]
     [InlineData(9.99f, 1u, 9.9f)]
-    public void Flooring_to_decimals(float f, uint i, float expected) => Assert.Equal(expected, FloatExtentions.Floor(f, i), 5);
+    public void Floor_cuts_to_the_given_decimals_towards_minus_infinity(float f, uint i, float expected) => Assert.Equal(expected, FloatExtentions.Floor(f, i), 5);
 }

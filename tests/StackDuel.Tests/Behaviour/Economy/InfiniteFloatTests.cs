@@ -70,7 +70,7 @@ public sealed class InfiniteFloatTests
     [InlineData("")]
     [InlineData("de-DE")]
     [InlineData("fr-FR")]
-    public void Texts(string culture)
+    public void Big_number_texts_come_out_the_same_in_every_culture(string culture)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = culture.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(culture);

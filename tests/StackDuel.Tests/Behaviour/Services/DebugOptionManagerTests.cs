@@ -1,8 +1,7 @@
 using StackDuel.Data;
-using StackDuel.Engine;
 using StackDuel.Services.Debug;
-using StackDuel.Tests.Fixtures;
 using StackDuel.Shell.Transitions;
+using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Behaviour.Services;
 

@@ -1,6 +1,5 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Services.Share;
 

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using StackDuel.Engine;
 using StackDuel.Services.TimeCheck;
 

@@ -1,6 +1,5 @@
 using StackDuel.Engine;
 using StackDuel.Shell.Dialogs;
-using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Tests.Behaviour.Shell;
 

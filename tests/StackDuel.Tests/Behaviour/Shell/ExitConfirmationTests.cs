@@ -57,7 +57,7 @@ public sealed class ExitConfirmationTests
     }
 
     [Fact]
-    public void Confirming_quits()
+    public void Confirming_the_exit_quits_the_game()
     {
         var shown = new List<string>();
         using var gw = Booted(shown);
