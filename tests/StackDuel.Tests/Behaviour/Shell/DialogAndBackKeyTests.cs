@@ -35,13 +35,13 @@ public sealed class DialogAndBackKeyTests
         pointer.PressBack();
         back.SetAction(pressed => log.Add("dialog:" + pressed));
         back.SetAction(() => throw new InvalidOperationException("dropped"));
-        pointer.PressBack();       // the throwing action is dropped silently
-        back.PopAction();    // a button closes the dialog
-        back.PopAction();    // empty: nothing, not even the generic action
+        pointer.PressBack();    // the throwing action is dropped silently
+        back.PopAction();       // a button closes the dialog
+        back.PopAction();       // empty: nothing, not even the generic action
         back.SetDisable();
         pointer.PressBack();
         back.SetEnable();
-        gw.Step();           // no key this frame
+        gw.Step();              // no key this frame
 
         Assert.Equal(["generic", "dialog:False"], log);
         Assert.Equal(0, back.ActionCount);
