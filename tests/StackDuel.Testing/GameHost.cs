@@ -14,9 +14,10 @@ namespace StackDuel.Testing;
 public sealed class GameHost : IDisposable
 {
     /// <paramref name="scene"/>: any registered scene ("SettingsDialog", "DebugOption", …), or null
-    /// for the start-up alone. <paramref name="beforeBoot"/> runs on the fresh world before the
-    /// start-up, for stand-in scenes or a prepared save.
-    public GameHost(string? scene = null, SystemLanguage language = SystemLanguage.English, Action<World>? beforeBoot = null, int seed = FixedRandom.DefaultSeed)
+    /// for the start-up alone. <paramref name="launch"/>: what the command line would hand the game
+    /// (no ads, other build settings); the defaults when null. <paramref name="beforeBoot"/> runs on
+    /// the fresh world before the start-up, for stand-in scenes or a prepared save.
+    public GameHost(string? scene = null, SystemLanguage language = SystemLanguage.English, GameLaunchOptions? launch = null, Action<World>? beforeBoot = null, int seed = FixedRandom.DefaultSeed)
     {
         Stepper = new WorldStepper(preferencesOnDisk: true, seed: seed);
         try
@@ -24,6 +25,7 @@ public sealed class GameHost : IDisposable
             World.Log.OpenFile(LogFile);
             World.App.SystemLanguage = language;
             World.App.UrlOpener = UrlOpener;
+            GameLaunchOptions.Set(World, launch ?? new GameLaunchOptions());
             beforeBoot?.Invoke(World);
             var dialog = GameStartup.DialogOpener(scene);
             Scene = GameStartup.Boot(World, dialog is null ? scene : DialogBackdrop.SceneName);

@@ -295,6 +295,22 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void Layer_rules_set_before_the_physics_world_exists_are_the_ones_it_uses()
+    {
+        using var s = Bodies.Scene();
+        StackDuel.Engine.Physics.Physics.IgnoreLayerCollision(Bodies.Obstacle, Bodies.Bomb);
+        Assert.Null(s.World.Physics);
+
+        Bodies.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10f, 1f, 10f), Bodies.Obstacle);
+        var cube = Bodies.Box("cube", new Vector3(0, 0.5f, 0), new Vector3(1f), Bodies.Bomb, body: RigidbodyType.Dynamic);
+        s.Step(25);
+
+        Assert.Same(LayerCollisionMatrix.Of(s.World), s.Physics.Collisions);
+        Assert.True(StackDuel.Engine.Physics.Physics.GetIgnoreLayerCollision(Bodies.Bomb, Bodies.Obstacle));
+        Assert.True(cube.Transform.Position.Y < -0.5f);
+    }
+
+    [Fact]
     public void Gravity_is_readable_and_settable()
     {
         using var s = Bodies.Scene();
