@@ -60,7 +60,7 @@ public sealed class StageChoiceTests
     [InlineData(0.99, 0.5, 3, 4)]
     public void Random_lanes_draw_by_weight_among_the_eligible_rows_the_player_first(double first, double second, int playerId, int enemyId)
     {
-        var rand = new FixedRandom(first, second);
+        var rand = new ScriptedRandom(first, second);
         var (p, e) = StageManager.ChooseCubeGroups(5, new StageData { stage = 5 }, Layouts, rand);
         Assert.Equal((playerId, enemyId), (p!.id, e!.id));
         Assert.Equal(2, rand.Draws);
@@ -69,7 +69,7 @@ public sealed class StageChoiceTests
     [Fact]
     public void A_fixed_layout_is_taken_outside_its_stage_range_and_draws_no_number()
     {
-        var rand = new FixedRandom(0.99);
+        var rand = new ScriptedRandom(0.99);
         var (p, e) = StageManager.ChooseCubeGroups(5, new StageData { stage = 5, playerCubeGroupId = 7, enemyCubeGroupId = -1 }, Layouts, rand);
         Assert.Equal(7, p!.id);
         Assert.Equal(4, e!.id);
