@@ -143,8 +143,13 @@ public sealed class InputState
     {
         captures.Remove(capture);
         captures.Add(capture);
-        // It takes the press under way: the game sees it let go (no release, no click).
-        if (held) pressOwner = capture;
+        // It takes the press under way: the game sees it let go (no release, no click), and for
+        // the owner it is no new press, even on the frame it began.
+        if (held)
+        {
+            pressOwner = capture;
+            down = false;
+        }
     }
 
     internal void End(InputCapture capture)

@@ -139,7 +139,9 @@ public sealed class InputSourceTests
         rig.Script.Hold(OnButton).NextFrame(2).Release();
         Run(rig);
         Assert.Equal(["down"], rig.Heard);
+        // Begun by the press's own handler, it must not take that press for one of its own.
         capture.Begin();
+        Assert.False(capture.PointerDown);
         Run(rig);
         Assert.Equal(["down", "up"], rig.Heard);
         Assert.False(rig.Ui.World.UI.Events.IsPointerOverElement);
