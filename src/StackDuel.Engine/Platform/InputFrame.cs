@@ -44,13 +44,6 @@ public sealed class InputFrame
 
     public void ClearTyped() => typedCount = 0;
 
-    /// A key held, or pressed this frame: writes both.
-    public void Press(InputKey key)
-    {
-        KeysHeld |= key;
-        KeysPressed |= key;
-    }
-
     internal void BeginFrame()
     {
         BackPresses = 0;
