@@ -13,7 +13,8 @@ namespace StackDuel.Scenes.Main;
 
 /// The stage's interface over the race: the full-screen drag surface under everything, the two
 /// scores at the top (the opponent's left, the player's right, each in its side's colour), the
-/// title, the tutorial and the drag hint that the first touch puts away.
+/// title, the tutorial and the drag hint that the first touch puts away. The steering keys act as
+/// a finger on the drag surface.
 public static class MainInterface
 {
     public static readonly Color PlayerColor = new(0.27f, 0.56f, 0.96f);
@@ -28,6 +29,7 @@ public static class MainInterface
         var surface = SceneUi.Image(canvas, "InputPanel", Vector2.Zero, Vector2.Zero, null, Color.Clear);
         SceneUi.Stretch(surface.Node);
         stage.inputPanel = surface.Node.AddComponent<InputPanel>();
+        surface.Node.AddComponent(new SteeringKeys { panel = stage.inputPanel });
 
         var safe = new Node("SafeArea", canvas);
         SceneUi.Stretch(safe);
