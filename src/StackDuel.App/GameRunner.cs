@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using StackDuel.Engine;
 using StackDuel.Engine.Backend;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
 using StackDuel.Engine.Raylib.Audio;
+using StackDuel.Engine.Timing;
 using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
 using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Startup;
 using StackDuel.Shell.Transitions;
+using StackDuel.Stage.Autoplay;
 
 namespace StackDuel.App;
 
@@ -35,10 +38,13 @@ public static class GameRunner
         // Opened before the world and closed after it, so sounds stopped while the world ends still
         // reach a live device. Headless runs keep the silent output that keeps time.
         using var audio = backend is NullBackend ? null : RaylibAudioOutput.Open();
+        // Headless autoplay steps a fixed frame of game time and never waits for the clock.
+        var fixedClock = options.Headless && options.Autoplay is not null ? new ManualTimeSource() : null;
         using var world = new World(new WorldOptions
         {
             Paths = paths,
             Backend = backend,
+            TimeSource = fixedClock,
         });
         try
         {
@@ -74,6 +80,8 @@ public static class GameRunner
             return 2;
         }
         dialog?.Invoke();
+        if (options.Autoplay is float skill) AutoplayFinger.Create(world, skill);
+        var stageLog = options.Stages is not null || options.Autoplay is not null ? StageLog.Create(world, options.Stages ?? 0) : null;
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
         if (fonts is not null)
             foreach (var text in GameTexts.InRunningLanguage()) fonts.Require(text);
@@ -89,14 +97,48 @@ public static class GameRunner
         while (frames < max && !world.App.QuitRequested && !world.Backend.CloseRequested)
         {
             if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
+            fixedClock?.Advance(AutoplayFrameSeconds);
+            // With stages played, the figures are of the race: the frames from each first touch to its stage's end.
+            var racing = stageLog?.IsRacing ?? true;
             recorder?.BeginFrame();
             world.RunFrame();
-            recorder?.EndFrame(world.LastFrameTimings);
+            if (racing || (stageLog?.IsRacing ?? true)) recorder?.EndFrame(world.LastFrameTimings);
             frames++;
         }
 
-        if (options.Report is not null) recorder!.Write(options.Report, frames, startupMs);
+        if (options.Report is not null)
+        {
+            var report = recorder!.ToJson(frames, startupMs);
+            if (stageLog is not null)
+            {
+                stageLog.Flush();
+                report["stages"] = StagesJson(stageLog.Stages);
+            }
+            FrameRecorder.Write(options.Report, report);
+        }
         return 0;
+    }
+
+    public const double AutoplayFrameSeconds = 1 / 60.0;
+
+    static JsonArray StagesJson(IReadOnlyList<StageReport> stages)
+    {
+        var list = new JsonArray();
+        foreach (var s in stages)
+            list.Add(new JsonObject
+            {
+                ["stage"] = s.Stage,
+                ["layouts"] = new JsonObject { ["player"] = s.PlayerLayoutId, ["enemy"] = s.EnemyLayoutId },
+                ["playerScore"] = s.PlayerScore,
+                ["enemyScore"] = s.EnemyScore,
+                ["outcome"] = s.OutcomeName,
+                ["goalIndex"] = s.GoalIndex,
+                ["reward"] = s.Reward,
+                ["diamonds"] = s.Diamonds,
+                ["seconds"] = Math.Round(s.Seconds, 3),
+                ["frames"] = s.Frames,
+            });
+        return list;
     }
 
     static IBackend CreateBackend(LaunchOptions options, SystemLanguage language)

@@ -24,6 +24,7 @@ public sealed partial class StageManager
         player.Fail();
         enemy.WinFail();
         DropLinearRBs();
+        run.End(World.Clock, StageOutcome.Fail);
         ShowLosePanel();
     }
 
@@ -73,9 +74,14 @@ public sealed partial class StageManager
 
             var index = GoalIndex(player.Height);
             platform!.GoalStep.LightUp(index);
+            run.End(World.Clock, StageOutcome.Win, index, GameLogic.CalcResultBonus(index));
             this.CallWaitForSeconds(WinPanelDelay, () => ShowWinPanel(GameLogic.CalcResultBonus(index)));
         }
-        else ShowLosePanel();
+        else
+        {
+            run.End(World.Clock, StageOutcome.Lose);
+            ShowLosePanel();
+        }
     }
 
     /// Loads the main scene again, which builds the next stage from the saved record.

@@ -22,6 +22,8 @@ public sealed partial class StageManager
         // Seeded by the stage, so a stage always gets the same two layouts.
         var (playerRow, enemyRow) = ChooseCubeGroups(stage, stageData, rows, new Random(stage));
 
+        run.PlayerLayoutId = playerRow!.id;
+        run.EnemyLayoutId = enemyRow!.id;
         cubeGroupR = World.Instantiate(playerRow!.GetTemplate()!, playerObstacleContainer).GetComponent<CubeGroup>();
         cubeGroupL = World.Instantiate(enemyRow!.GetTemplate()!, enemyObstacleContainer).GetComponent<CubeGroup>();
         cubeGroupL!.RemoveDia();
@@ -76,6 +78,7 @@ public sealed partial class StageManager
         var data = SpreadsheetDataManager.Instance!;
         var record = GameDataManager.GameData;
         var stage = record.stage;
+        run.Stage = stage;
         var stageData = GetStageData(stage, data.GetBaseDataList<StageData>(Const.StageDataSheet))!;
         var avatars = data.GetBaseDataList<AvatarData>(Const.AvatarDataSheet);
 

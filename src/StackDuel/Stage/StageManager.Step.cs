@@ -169,6 +169,7 @@ public sealed partial class StageManager
     {
         tutorialPnl.SetActive(false);
         isMovingForward = true;
+        run.Start(World.Clock);
         playerGuidObject.SetActive(false);
         foreach (var title in titleObjectArray) title.SetActive(false);
         OrvikAnalytics.Instance.EventWithEventNameAndEventAttributes("stage_start", "stage_level", GameDataManager.GameData.stage.ToString());

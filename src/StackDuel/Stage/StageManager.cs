@@ -76,6 +76,9 @@ public sealed partial class StageManager : SingletonComponent<StageManager>
     Template? playerCubeTemplate = null;
     Template? enemyCubeTemplate = null;
 
+    /// This stage's run as it went, for reports (layouts, first touch, end, outcome).
+    public readonly StageRun run = new();
+
     public Template? PlayerCubeTemplate => playerCubeTemplate;
     public Template? EnemyCubeTemplate => enemyCubeTemplate;
 
