@@ -21,6 +21,9 @@ public sealed partial class Enemy
     readonly List<(float x, EnemyState state)> columns = [];
     readonly List<EnemyState> distinctStates = [];
 
+    /// The columns of the last plan, in order of x, with their ratings.
+    internal IReadOnlyList<(float x, EnemyState state)> Columns => columns;
+
     public void AISetNextTargetPosX()
     {
         var size = StageManager.CubeSize;
