@@ -134,8 +134,7 @@ public sealed partial class Enemy
         return found ? best : 0f;
     }
 
-    // Sweeps an unrotated box along world +z against the course pieces on "Obstacle". Trigger
-    // volumes count: a piece is seen whether or not its collider pushes.
+    // Sweeps an unrotated box along world +z against the solid course pieces on "Obstacle".
     void BoxCastAll(List<RaycastHit> results, Vector3 center, Vector3 halfExtents, float distance) =>
-        Physics.BoxCastAll(center, halfExtents, Vector3.UnitZ, results, Quaternion.Identity, distance, raycastLayerMask, includeTriggers: true);
+        Physics.BoxCastAll(center, halfExtents, Vector3.UnitZ, results, Quaternion.Identity, distance, raycastLayerMask);
 }

@@ -45,10 +45,10 @@ public sealed class OpponentPlanningTests : IDisposable
         var e = Opponent();
         const float z = 4f;
         foreach (var k in new[] { 0, 1, 2 })
-            w.Piece<Item>("Cube" + k, new Vector3(WorldX(e, -0.75f), 0.5f * k, z), Thin, trigger: true);
+            w.Piece<Item>("Cube" + k, new Vector3(WorldX(e, -0.75f), 0.5f * k, z), Thin);
         w.Piece<Obstacle>("WallLow", new Vector3(WorldX(e, 0f), 0f, z), Thin);
         w.Piece<Obstacle>("WallHigh", new Vector3(WorldX(e, 0f), 0.5f, z), Thin);
-        w.Piece<Magnet>("Magnet", new Vector3(WorldX(e, 0.5f), 0f, z), Thin, trigger: true);
+        w.Piece<Magnet>("Magnet", new Vector3(WorldX(e, 0.5f), 0f, z), Thin);
         // Beyond the nearest row: out of the columns' reach.
         w.Piece<Obstacle>("FarWall", new Vector3(WorldX(e, -0.5f), 0f, z + 4f), Thin);
 
@@ -94,7 +94,7 @@ public sealed class OpponentPlanningTests : IDisposable
     {
         // With a very high level one cube outweighs everything else without fail.
         var e = Opponent(laneWidth: 3f, aiLevel: 20f, aiFixPower: 1f);
-        w.Piece<Item>("Cube", new Vector3(WorldX(e, cubeX), 0f, 3f), Thin, trigger: true);
+        w.Piece<Item>("Cube", new Vector3(WorldX(e, cubeX), 0f, 3f), Thin);
 
         e.AISetNextTargetPosX();
 
@@ -107,7 +107,7 @@ public sealed class OpponentPlanningTests : IDisposable
     {
         // One column of eleven holds a cube; the ten empty ones are a single rating.
         var e = Opponent(laneWidth: 3f, aiLevel: 0f, aiFixPower: 1f);
-        w.Piece<Item>("Cube", new Vector3(WorldX(e, 1f), 0f, 3f), Thin, trigger: true);
+        w.Piece<Item>("Cube", new Vector3(WorldX(e, 1f), 0f, 3f), Thin);
 
         var towardsCube = 0;
         for (var i = 0; i < 400; i++)
@@ -131,7 +131,7 @@ public sealed class OpponentPlanningTests : IDisposable
         e.Transform.LocalPosition = new Vector3(startX, 0f, 0f);
         var fillsLane = expectedTarget == 0f;
         var size = fillsLane ? new Vector3(3f, 0.5f, 0.5f) : Thin;
-        w.Piece<Item>("Cube", new Vector3(WorldX(e, fillsLane ? 0f : 0.75f), 0f, 3f), size, trigger: true);
+        w.Piece<Item>("Cube", new Vector3(WorldX(e, fillsLane ? 0f : 0.75f), 0f, 3f), size);
 
         e.AISetNextTargetPosX();
         Assert.Equal(expectedTarget, e.AITargetPosX);
