@@ -22,8 +22,8 @@ namespace StackDuel.Stage.Racers;
 //     _character     kinematic Rigidbody (_characterRB) without colliders, at local
 //                    (0, CubeSize × cube count + characterOffsetY, 0)
 //       avatarPivot  the avatar copy; its parent (_character) is what turns to the camera
-//       handPos      where the stage holds the rail's hand body
-//         handAnchorL, handAnchorR   where the avatar's hands reach
+//       handAnchorL, handAnchorR     where the avatar's hands reach; handPos, where the stage holds
+//                    the rail's hand body, is the one towards the middle line
 //     magnet field   MagneticForce with its own kinematic Rigidbody and a trigger SphereCollider,
 //                    inactive until a magnet is picked (its own body keeps its reports off the racer)
 //     trail          the TrailRenderer

@@ -27,6 +27,11 @@ public static class RacerBuilder
     public const float RemoveDuration = 0.25f;
     public const float MagnetRadius = 1.6f;
 
+    // The hand anchors above the character's feet: within the arms' reach from the shoulders.
+    public const float HandReachX = 0.45f;
+    public const float HandReachY = 0.75f;
+    public const float HandReachZ = 0.1f;
+
     /// The player's racer (right lane) or the opponent's (left lane), standing on
     /// <paramref name="startCubes"/> unskinned cubes.
     public static Actor Build(Node racerRoot, bool isPlayer, int startCubes = 1)
@@ -54,12 +59,11 @@ public static class RacerBuilder
         var characterBody = character.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
         var avatarPivot = Child(character, "AvatarPivot", Vector3.Zero, layer);
 
-        // The rail lies on the middle line: the player holds it on its left (−x), the opponent on
-        // its right. The hands reach the glove from above and from the front.
-        var inward = isPlayer ? -1f : 1f;
-        var handPos = Child(character, "HandPos", new Vector3(inward * 0.42f, 0.8f, 0f), layer);
-        var handAnchorL = Child(handPos, "HandAnchorL", new Vector3(-inward * 0.04f - 0.02f, 0.08f, -0.03f), layer);
-        var handAnchorR = Child(handPos, "HandAnchorR", new Vector3(-inward * 0.04f + 0.02f, 0.02f, 0.1f), layer);
+        // The hands reach up and out to either side; the one towards the middle line (the
+        // player's left, the opponent's right) holds the rail's hand.
+        var handAnchorL = Child(character, "HandAnchorL", new Vector3(-HandReachX, HandReachY, HandReachZ), layer);
+        var handAnchorR = Child(character, "HandAnchorR", new Vector3(HandReachX, HandReachY, HandReachZ), layer);
+        var handPos = isPlayer ? handAnchorL : handAnchorR;
 
         var field = Child(racerRoot, "MagneticField", new Vector3(0f, 0.25f, 0f), layer);
         field.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
