@@ -2,20 +2,18 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Timing;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage;
 using StackDuel.Stage.Course;
 using StackDuel.Stage.Racers;
 
 namespace StackDuel.Tests.Behaviour.Stage.Racers;
 
-/// A headless world stepped one physics step per frame, with the racer templates registered, a
-/// stage controller whose fields the tests set themselves (its own start-up never runs: it is
-/// disabled), and helpers to place course pieces in a lane.
+/// A headless world stepped one physics step per frame, with the game's layers and the racer
+/// templates registered, a stage controller whose fields the tests set themselves (its own
+/// start-up never runs: it is disabled), and helpers to place course pieces in a lane.
 public sealed class RacerWorld : IDisposable
 {
-    public const int ObstacleLayer = 8;
-    public const int PlayerLayer = 10;
-    public const int EnemyLayer = 11;
     public const float LaneX = 1.15f;
 
     public readonly ManualTimeSource Clock = new();
@@ -25,9 +23,7 @@ public sealed class RacerWorld : IDisposable
     public RacerWorld()
     {
         World = new World(new WorldOptions { TimeSource = Clock, InMemoryPreferences = true, CaptureLog = true });
-        World.Layers.Define(ObstacleLayer, "Obstacle");
-        World.Layers.Define(PlayerLayer, RacerBuilder.PlayerLayer);
-        World.Layers.Define(EnemyLayer, RacerBuilder.EnemyLayer);
+        GameLayers.Install(World);
         RacerTemplates.Register(World);
         Stage = new Node("Stage").AddComponent(new StageManager { Enabled = false, obstacleContainer = new Node("ObstacleContainer") });
     }
@@ -49,7 +45,7 @@ public sealed class RacerWorld : IDisposable
     public Node Piece(string name, Vector3 basePosition, Vector3? size = null, bool trigger = false)
     {
         var s = size ?? new Vector3(StageManager.CubeSize);
-        var node = new Node(name) { Layer = ObstacleLayer };
+        var node = new Node(name) { Layer = GameLayers.Obstacle };
         node.Transform.Position = basePosition;
         node.AddComponent(new BoxCollider { Size = s, Center = new Vector3(0f, s.Y * 0.5f, 0f), IsTrigger = trigger });
         return node;
