@@ -37,20 +37,6 @@ public sealed class PlayerControlTests : IDisposable
         return (player, panel);
     }
 
-    void Pointer(Vector2 at, bool held)
-    {
-        w.World.Input.SetFrame(held, at, 0);
-        w.World.Input.SetTypedText("");
-        w.Run(1);
-    }
-
-    void Drag(Vector2 from, Vector2 to, bool release = true)
-    {
-        Pointer(from, true);
-        for (var i = 1; i <= 4; i++) Pointer(Vector2.Lerp(from, to, i / 4f), true);
-        if (release) Pointer(to, false);
-    }
-
     [Theory]
     [InlineData(6f, 0f, 500f, 2f)]       // 250 panel units make one unit sideways
     [InlineData(6f, 0.5f, -250f, -0.5f)] // measured from where the racer stood at the press
@@ -61,13 +47,14 @@ public sealed class PlayerControlTests : IDisposable
         var (player, panel) = Steered(laneWidth);
         player.Transform.LocalPosition = new Vector3(startX, 0f, 2f);
 
-        Drag(Centre, Centre + new Vector2(dragX, 40f), release: false);
+        w.Pointer.Press(Centre);
+        for (var i = 1; i <= 4; i++) w.Pointer.Move(Centre + new Vector2(dragX, 40f) * (i / 4f));
 
         Assert.True(panel.isUsing);
         Assert.Equal(dragX * 0.004f, panel.input.X, 4);
         Assert.Equal(expectedX, player.Transform.LocalPosition.X, 4);
         Assert.Equal(new Vector2(0f, 2f), new Vector2(player.Transform.LocalPosition.Y, player.Transform.LocalPosition.Z));
-        Pointer(Centre + new Vector2(dragX, 40f), false);
+        w.Pointer.Release();
         Assert.False(panel.isUsing);
         Assert.Equal(dragX * 0.004f, panel.input.X, 4); // the last offset is kept
     }
@@ -76,14 +63,14 @@ public sealed class PlayerControlTests : IDisposable
     public void Touching_again_elsewhere_does_not_move_the_racer_only_the_new_drag_counts()
     {
         var (player, _) = Steered();
-        Drag(Centre, Centre + new Vector2(200f, 0f));
+        w.Pointer.Drag(Centre, Centre + new Vector2(200f, 0f));
         Assert.Equal(0.8f, player.Transform.LocalPosition.X, 4);
 
         var elsewhere = new Vector2(60f, 200f);
-        Pointer(elsewhere, true);
+        w.Pointer.Press(elsewhere);
         Assert.Equal(0.8f, player.Transform.LocalPosition.X, 4);
 
-        Drag(elsewhere, elsewhere + new Vector2(-100f, 0f));
+        w.Pointer.Drag(elsewhere, elsewhere + new Vector2(-100f, 0f));
         Assert.Equal(0.4f, player.Transform.LocalPosition.X, 4);
     }
 
@@ -95,7 +82,7 @@ public sealed class PlayerControlTests : IDisposable
         var reported = new List<Vector2>();
         panel.OnInput += reported.Add;
 
-        Drag(Centre, Centre + new Vector2(300f, 100f));
+        w.Pointer.Drag(Centre, Centre + new Vector2(300f, 100f));
 
         Assert.Equal(0f, player.Transform.LocalPosition.X);
         Assert.All(reported, p => Assert.Equal(0f, p.X));

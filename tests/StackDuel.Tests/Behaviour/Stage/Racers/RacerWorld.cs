@@ -1,7 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
-using StackDuel.Engine.Timing;
 using StackDuel.Shell.Startup;
 using StackDuel.Stage;
 using StackDuel.Stage.Course;
@@ -9,24 +8,26 @@ using StackDuel.Stage.Racers;
 
 namespace StackDuel.Tests.Behaviour.Stage.Racers;
 
-/// A headless world stepped one physics step per frame, with the game's layers and the racer
-/// templates registered, a stage controller whose fields the tests set themselves (its own
-/// start-up never runs: it is disabled), and helpers to place course pieces in a lane.
+/// A stepped world (one physics step per frame) with the game's layers and the racer templates
+/// registered, a stage controller whose fields the tests set themselves (its own start-up never
+/// runs: it is disabled), and helpers to place course pieces in a lane and run a racer forward.
 public sealed class RacerWorld : IDisposable
 {
     public const float LaneX = 1.15f;
 
-    public readonly ManualTimeSource Clock = new();
-    public readonly World World;
+    public readonly WorldStepper Stepper = new();
+    public readonly PointerDriver Pointer;
     public readonly StageManager Stage;
 
     public RacerWorld()
     {
-        World = new World(new WorldOptions { TimeSource = Clock, InMemoryPreferences = true, CaptureLog = true });
+        Pointer = new PointerDriver(Stepper);
         GameLayers.Install(World);
         RacerTemplates.Register(World);
         Stage = new Node("Stage").AddComponent(new StageManager { Enabled = false, obstacleContainer = new Node("ObstacleContainer") });
     }
+
+    public World World => Stepper.World;
 
     public float Dt => World.Clock.FixedDeltaTime;
 
@@ -68,13 +69,12 @@ public sealed class RacerWorld : IDisposable
         for (var i = 0; i < steps; i++)
         {
             racer?.Transform.Translate(new Vector3(0f, 0f, speed * Dt), self: true);
-            Clock.Advance(Dt);
-            World.RunFrame();
+            Stepper.Step();
         }
     }
 
     public void RunSeconds(float seconds, Actor? racer = null, float speed = 3f) =>
         Run((int)MathF.Round(seconds / Dt), racer, speed);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => Stepper.Dispose();
 }
