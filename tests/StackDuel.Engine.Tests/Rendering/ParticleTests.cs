@@ -1,6 +1,6 @@
 using System.Numerics;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Particles;
 
 namespace StackDuel.Engine.Tests.Rendering;
@@ -16,15 +16,15 @@ public class ParticleTests
     [Fact]
     public void Curve_modes_scale_and_blend()
     {
-        var up = Curve.Linear(0f, 0f, 1f, 1f);
-        var down = Curve.Linear(0f, 1f, 1f, 0f);
+        var up = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var down = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         Assert.Equal(1.5f, new MinMaxCurve(1f, 2f).Evaluate(0.9f, 0.5f), 5);
         Assert.Equal(1.5f, new MinMaxCurve(2f, up).Evaluate(0.75f), 4);
         Assert.Equal(0.5f, new MinMaxCurve(1f, up, down).Evaluate(0.25f, 0.5f), 4);
         Assert.Equal(1f, new MinMaxCurve(1f, up, down).Evaluate(1f, 0f), 4);
         Assert.Equal(2f, new MinMaxCurve(2f, up).Max, 3);
         // An eased curve passes its keys and stays between them.
-        var ease = Curve.EaseInOut(0f, 0f, 2f, 10f);
+        var ease = AnimationCurve.EaseInOut(0f, 0f, 2f, 10f);
         Assert.Equal(5f, ease.Evaluate(1f), 4);
         Assert.InRange(ease.Evaluate(0.3f), 0f, 5f);
         Assert.Equal(10f, ease.Evaluate(5f));
@@ -60,7 +60,7 @@ public class ParticleTests
         ps.RateOverTime = 30f;
         ps.StartLifetime = 10f;
         ps.StartSize = 2f;
-        ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         ps.ColorOverLifetime = Gradient.Fade(Color.White, Color.Black);
         t.Step(60);
         Assert.InRange(ps.ParticleCount, 29, 31);

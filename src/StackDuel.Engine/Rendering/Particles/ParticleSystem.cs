@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Imaging;
@@ -68,7 +69,7 @@ public sealed class ParticleSystem : Renderer
     // ---- over life ----
     public Gradient? ColorOverLifetime { get; set; }
     /// Multiplies the start size, over 0..1 of a particle's life.
-    public Curve? SizeOverLifetime { get; set; }
+    public AnimationCurve? SizeOverLifetime { get; set; }
 
     // ---- sub-emitters ----
     public ParticleSystem? BirthSubEmitter { get; set; }

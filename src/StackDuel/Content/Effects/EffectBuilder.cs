@@ -1,9 +1,7 @@
 using System.Numerics;
-using Keyframe = StackDuel.Engine.Rendering.Keyframe;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Rendering.Text;
 using StackDuel.Util.Fx;
@@ -16,8 +14,8 @@ namespace StackDuel.Content.Effects;
 public static class EffectBuilder
 {
     static readonly Gradient fadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
-    static readonly Curve shrink = Curve.Linear(0f, 1f, 1f, 0.1f);
-    static readonly Curve popSize = new(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
+    static readonly AnimationCurve shrink = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
+    static readonly AnimationCurve popSize = new(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
 
     static ParticleSystem Burst(Node node, int count, int seed)
     {
@@ -76,7 +74,7 @@ public static class EffectBuilder
         flash.StartSize = 0.9f;
         flash.StartColor = new Color(0.7f, 1f, 1f, 0.8f);
         flash.ColorOverLifetime = Gradient.Fade(Color.White, Color.White.WithAlpha(0f));
-        flash.SizeOverLifetime = Curve.Linear(0f, 0.4f, 1f, 1.2f);
+        flash.SizeOverLifetime = AnimationCurve.Linear(0f, 0.4f, 1f, 1.2f);
     }
 
     /// The score pop placed under a scorer's avatar pivot: "+1" above the head rises, swells and fades, with a few stars.
