@@ -52,6 +52,84 @@ public class ParticleTests
         Assert.False(ps.IsRunning);
     }
 
+    static ParticleSystem OneShot(Node node, int count)
+    {
+        var ps = node.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.5f;
+        ps.RateOverTime = 0f;
+        ps.StartLifetime = 0.3f;
+        ps.StartSpeed = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        return ps;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_a_played_out_effect_off_and_on_plays_it_again_from_the_start(bool viaParent)
+    {
+        using var t = new RenderTestWorld();
+        var root = new Node("Explosion");
+        var ps = OneShot(new Node("Fire", root), 6);
+        var toggled = viaParent ? root : ps.Node;
+        for (var play = 0; play < 3; play++)
+        {
+            if (play > 0)
+            {
+                toggled.SetActive(false);
+                toggled.SetActive(true);
+            }
+            t.Step();
+            Assert.Equal(6, ps.ParticleCount);
+            Assert.True(ps.IsPlaying);
+            t.Step(40);
+            Assert.Equal(0, ps.ParticleCount);
+            Assert.False(ps.IsRunning);
+        }
+    }
+
+    [Fact]
+    public void Switching_on_again_mid_play_starts_over_without_the_old_particles()
+    {
+        using var t = new RenderTestWorld();
+        var ps = new Node("fx").AddComponent<ParticleSystem>();
+        ps.Duration = 2f;
+        ps.RateOverTime = 60f;
+        ps.StartLifetime = 5f;
+        ps.StartSpeed = 0f;
+        t.Step(30);
+        Assert.InRange(ps.ParticleCount, 29, 31);
+        Assert.InRange(ps.Time, 0.49f, 0.51f);
+
+        ps.Node.SetActive(false);
+        ps.Node.SetActive(true);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.Equal(0f, ps.Time);
+        t.Step(6);
+        Assert.InRange(ps.ParticleCount, 5, 7);
+        Assert.InRange(ps.Time, 0.09f, 0.11f);
+    }
+
+    [Fact]
+    public void A_system_that_does_not_play_on_awake_stays_still_when_switched_on_again()
+    {
+        using var t = new RenderTestWorld();
+        var ps = OneShot(new Node("fx"), 4);
+        ps.PlayOnAwake = false;
+        t.Step();
+        Assert.False(ps.IsPlaying);
+        ps.Play();
+        t.Step();
+        Assert.Equal(4, ps.ParticleCount);
+
+        ps.Node.SetActive(false);
+        ps.Node.SetActive(true);
+        t.Step(2);
+        Assert.False(ps.IsRunning);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
     [Fact]
     public void Rate_emits_per_second_and_colour_and_size_follow_the_life()
     {

@@ -8,9 +8,11 @@ using StackDuel.Util.Fx;
 
 namespace StackDuel.Content.Effects;
 
-/// The particle effects. One-shot effects burst when they start and remove themselves once their
-/// longest particle has died (their ParticleDestroyer); the goal glow, the confetti and the magnet
-/// field loop while their node is on, and their owners switch them.
+/// The particle effects. One-shot effects spawned to be thrown away burst when they start and remove
+/// themselves once their longest particle has died (their ParticleDestroyer). The rail ends keep
+/// one explosion each for the whole stage and set it off by switching its node off and on: that
+/// copy switches itself off when played out (its ParticleDisabler) and is never removed. The goal
+/// glow, the confetti and the magnet field loop while their node is on, and their owners switch them.
 public static class EffectBuilder
 {
     static readonly Gradient fadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
@@ -102,6 +104,20 @@ public static class EffectBuilder
     public static void Explosion(Node root)
     {
         RemovesItself(root);
+        ExplosionSystems(root);
+    }
+
+    /// The explosion that stays at a rail end: built switched off, it plays each time its node is
+    /// switched (off and) on, then switches itself off again.
+    public static void RailEndExplosion(Node root)
+    {
+        root.AddComponent<ParticleDisabler>();
+        ExplosionSystems(root);
+        root.SetActive(false);
+    }
+
+    static void ExplosionSystems(Node root)
+    {
         var fire = Burst(root, 36, 13);
         fire.Shape = ParticleShapeKind.Sphere;
         fire.Radius = 0.3f;
