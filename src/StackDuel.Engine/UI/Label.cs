@@ -7,7 +7,7 @@ namespace StackDuel.Engine.UI;
 
 /// Text in its rectangle: a font size in units, an alignment, word wrapping at the rectangle's
 /// width (wide characters break anywhere), and with <see cref="richText"/> the colour tags of
-/// <c>RichText</c>. The laid-out lines are kept until the text, size or width change, so an
+/// <c>RichText</c>. The laid-out lines are kept until the text, size, face or width change, so an
 /// unchanged label draws without allocating.
 public class Label : Graphic
 {
