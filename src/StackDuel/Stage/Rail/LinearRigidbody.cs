@@ -27,8 +27,18 @@ public sealed class LinearRigidbody : Component
         var x = pos.X;
         if (hasLimit)
         {
-            if (x < -limitX) x = -limitX;
-            if (x > limitX) x = limitX;
+            // A dynamic body keeps its own motion on top of the move, so a bomb rolling into the
+            // limit would go on past it: its outward speed ends at the limit.
+            if (x < -limitX)
+            {
+                x = -limitX;
+                StopOutward(-1f);
+            }
+            if (x > limitX)
+            {
+                x = limitX;
+                StopOutward(1f);
+            }
         }
         var y = pos.Y;
         if (withLerpY)
@@ -37,5 +47,11 @@ public sealed class LinearRigidbody : Component
             y = height + (pos.Y - height) * Math.Clamp(lerpTime, 0f, 1f);
         }
         _rb.MovePosition(new Vector3(x, y, pos.Z));
+    }
+
+    void StopOutward(float side)
+    {
+        var v = _rb.Velocity;
+        if (v.X * side > 0f) _rb.Velocity = v with { X = 0f };
     }
 }
