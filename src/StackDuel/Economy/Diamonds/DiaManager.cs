@@ -26,6 +26,8 @@ public sealed class DiaManager : SingletonComponent<DiaManager>
     const float FlightTime = 0.2f;
     const float BurstTime = 0.2f;
     const float BurstHold = 0.5f;
+    // Extra count-up time per icon: a burst from the interface counts for longer.
+    const float UiCountPerIcon = 0.1f;
 
     public Template? diaTemplate;
     public float duration = 0.5f;
@@ -133,7 +135,7 @@ public sealed class DiaManager : SingletonComponent<DiaManager>
             this.CallLerp(BurstTime, t => Place(rect, Vector2.Lerp(start, burst, FloatExtentions.EaseOutCircular(t))),
                 () => After(wait, () => Fly(node, burst, target)));
         }
-        this.CallWaitForSeconds(hold + BurstTime + FlightTime, () => ShowCredit(dia, duration + n * IconInterval * 2f));
+        this.CallWaitForSeconds(hold + BurstTime + FlightTime, () => ShowCredit(dia, duration + n * UiCountPerIcon));
         this.CallWaitForSeconds(n * IconInterval + hold + BurstTime + FlightTime, callback);
     }
 
