@@ -47,9 +47,8 @@ public static class DiaCounterBuilder
         text.alignment = TextAnchor.MiddleRight;
         text.wrap = false;
         text.color = Color.White;
-        text.outlineWidth = 3f;
-        text.outlineColor = new Color(0.1f, 0.3f, 0.45f);
         text.shadowOffset = new Vector2(0f, -3f);
+        text.shadowColor = new Color(0.05f, 0.2f, 0.35f, 0.6f);
         text.raycastTarget = false;
 
         var manager = node.AddComponent(new DiaManager
