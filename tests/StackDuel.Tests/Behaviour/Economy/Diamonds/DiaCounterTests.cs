@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Economy.Diamonds;
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering.Cameras;
@@ -16,14 +17,14 @@ public sealed class DiaCounterTests
     sealed class Counter : IDisposable
     {
         const double Frame = 0.01;
-        readonly GameWorld gw = new();
+        readonly WorldStepper gw = new();
         string lastText = "";
 
         public Counter(params double[] randoms)
         {
             gw.World.App.ScreenWidth = 540;
             gw.World.App.ScreenHeight = 960;
-            if (randoms.Length > 0) gw.World.Random = new FixedRandom(randoms);
+            if (randoms.Length > 0) gw.World.Random = new ScriptedRandom(randoms);
             var camera = new Node("Main Camera");
             camera.Transform.Position = new Vector3(0f, 3f, -6f);
             Camera = camera.AddComponent<Camera>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rig;
@@ -13,7 +14,7 @@ public sealed class CameraPieceTests
     [InlineData(0.5f)]
     public void The_race_camera_keeps_height_and_distance_but_never_slides_sideways(float lockedX)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var racer = new Node("Racer");
         racer.Transform.Position = new Vector3(1.9f, 0f, 4f);
         var cam = new Node("Race Camera");
@@ -35,7 +36,7 @@ public sealed class CameraPieceTests
     [InlineData(1080, 2340, 2340f / 1080f / 1.7786666f)]
     public void A_narrow_screen_widens_the_pivot_lens(int width, int height, float magnification)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         (gw.World.App.ScreenWidth, gw.World.App.ScreenHeight) = (width, height);
         var camera = new Node("Camera").AddComponent<Camera>();
         var pivot = new Node("Pivot").AddComponent(new CameraPivot { mainCamera = camera, size = 50f });
@@ -53,7 +54,7 @@ public sealed class CameraPieceTests
     [InlineData(0.5f, 45f)]
     public void The_look_node_turns_lookAtLerp_of_the_way_to_its_target(float lookAtLerp, float degrees)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var pivotNode = new Node("Pivot");
         pivotNode.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);   // facing +x
         var look = new Node("Look", pivotNode);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Engine;
 using StackDuel.Engine.Rendering.Lines;
 using StackDuel.Stage.Cameras;
@@ -21,7 +22,7 @@ public sealed class LimitTrailTests
     [Fact]
     public void A_trail_standing_still_draws_every_kept_sample_at_its_node()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var at = new Vector3(1f, 2f, 3f);
         var (trail, lines) = Trail(at, 1f, 10f);
         gw.Step(12, 0.05);
@@ -36,7 +37,7 @@ public sealed class LimitTrailTests
     [Fact]
     public void Samples_are_dropped_only_once_the_next_one_is_too_old()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var (trail, lines) = Trail(Vector3.Zero, 0.12f, 10f);
         for (var i = 1; i <= 10; i++)
         {
@@ -51,7 +52,7 @@ public sealed class LimitTrailTests
     [Fact]
     public void Enabling_the_trail_again_starts_it_afresh()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var (trail, lines) = Trail(Vector3.Zero, 1f, 10f);
         gw.Step(5, 0.05);
         trail.Enabled = false;
@@ -65,7 +66,7 @@ public sealed class LimitTrailTests
     [Fact]
     public void A_moved_frame_of_reference_carries_the_samples_along()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var (trail, lines) = Trail(Vector3.Zero, 1f, 10f);
         trail.InsertPosition(new Vector3(0f, 0f, -1f), 0.2f);
         trail.AddPosition(new Vector3(0f, 1f, 0f));

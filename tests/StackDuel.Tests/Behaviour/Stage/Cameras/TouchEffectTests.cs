@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Rendering.Cameras;
@@ -9,7 +10,7 @@ namespace StackDuel.Tests.Behaviour.Stage.Cameras;
 
 public sealed class TouchEffectTests
 {
-    static TouchEffectManager Manager(GameWorld gw)
+    static TouchEffectManager Manager(WorldStepper gw)
     {
         (gw.World.App.ScreenWidth, gw.World.App.ScreenHeight) = (540, 960);
         return new Node("TouchEffects").AddComponent(new TouchEffectManager { effectTemplate = new Template("Touch", _ => { }) });
@@ -24,13 +25,7 @@ public sealed class TouchEffectTests
         return camera;
     }
 
-    static void Touch(GameWorld gw, Vector2 at)
-    {
-        gw.World.Input.SetFrame(true, at, 0);
-        gw.Step();
-        gw.World.Input.SetFrame(false, at, 0);
-        gw.Step();
-    }
+    static void Touch(WorldStepper gw, Vector2 at) => new PointerDriver(gw).Click(at);
 
     static void Element(string name)
     {
@@ -50,7 +45,7 @@ public sealed class TouchEffectTests
     [InlineData("ShareButton", 1)]
     public void A_touch_places_one_effect_unless_it_lands_on_the_share_button(string? element, int effects)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var manager = Manager(gw);
         Camera("Main Camera", 0f, new Vector3(0f, 0f, -10f));
         if (element is not null) Element(element);
@@ -64,11 +59,11 @@ public sealed class TouchEffectTests
         Assert.Equal(Quaternion.Identity, effect.Rotation);
     }
 
-    static void Hold(GameWorld gw, bool held, int frames)
+    static void Hold(WorldStepper gw, bool held, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
-            gw.World.Input.SetFrame(held, new Vector2(100f, 100f), 0);
+            (gw.Input.Held, gw.Input.Position) = (held, new Vector2(100f, 100f));
             gw.Step();
         }
     }
@@ -76,7 +71,7 @@ public sealed class TouchEffectTests
     [Fact]
     public void Only_the_press_places_an_effect_and_without_a_camera_none()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var manager = Manager(gw);
         Hold(gw, true, 3);
         Assert.Equal(0, manager.Node.ChildCount);
@@ -95,7 +90,7 @@ public sealed class TouchEffectTests
     [InlineData(new[] { 2f, -30f, -5f }, 0)]
     public void Effects_are_filmed_by_the_deepest_camera_above_minus_ten(float[] depths, int chosen)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var manager = Manager(gw);
         var cameras = depths.Select((d, i) => Camera("Camera" + i, d, new Vector3(i * 10f, 0f, -10f))).ToArray();
         gw.Step();
@@ -107,7 +102,7 @@ public sealed class TouchEffectTests
     [Fact]
     public void All_effects_are_destroyed_on_request_and_nothing_else()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var manager = Manager(gw);
         Camera("Main Camera", 0f, new Vector3(0f, 0f, -10f));
         new Node("Other", manager.Node);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Stage.Rail;
@@ -40,7 +41,7 @@ public sealed class LinearRigidbodyTests
     [InlineData(false, 0f, 2.5f, 2.5f)]   // a hand
     public void X_is_clamped_to_the_limit(bool limited, float limit, float askedX, float expectedX)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var driver = Drive(RigidbodyType.Dynamic, new Vector3(0f, 1f, 0f), new Vector3(askedX, 1f, 4f), false, b =>
         {
             if (limited) b.SetLimitX(limit);
@@ -58,7 +59,7 @@ public sealed class LinearRigidbodyTests
     [InlineData(-1f, new[] { 0f, 0f, 0f, 0f })]     // clamped to 0
     public void A_hand_closes_lerpTime_of_the_gap_to_its_anchor_each_step(float lerpTime, float[] heights)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var driver = Drive(RigidbodyType.Kinematic, Vector3.Zero, new Vector3(0.8f, 1f, 0f), true, b => b.lerpTime = lerpTime);
         gw.Step(8, 0.02);
         var seen = driver.seen.Take(heights.Length).Select(p => p.Y).ToArray();
@@ -69,7 +70,7 @@ public sealed class LinearRigidbodyTests
     [Fact]
     public void The_move_takes_effect_in_the_next_physics_step()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var node = new Node("Hand");
         var rb = node.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
         node.AddComponent(new BoxCollider { Size = Vector3.One });

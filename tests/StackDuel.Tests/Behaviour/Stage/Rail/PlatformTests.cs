@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Content;
 using StackDuel.Content.Themes;
 using StackDuel.Economy.Collection;
@@ -14,7 +15,7 @@ namespace StackDuel.Tests.Behaviour.Stage.Rail;
 
 public sealed class PlatformTests
 {
-    static Platform Place(GameWorld gw, string theme = "Hills")
+    static Platform Place(WorldStepper gw, string theme = "Hills")
     {
         RailTemplates.Register(gw.World);
         var path = ContentPaths.Platforms + ThemeCatalog.Find(theme)!.Platform;
@@ -27,7 +28,7 @@ public sealed class PlatformTests
     [Fact]
     public void The_floor_stretches_to_the_stage_and_the_goal_follows()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var scaler = Place(gw).PlatformScaler;
         Assert.Equal((Vector3.Zero, 10f, 2.2f), (scaler.origin, scaler.margin, scaler.goalOffset));
         scaler.SetStageScale(48f);
@@ -50,7 +51,7 @@ public sealed class PlatformTests
     [InlineData(false, -1.15f)]
     public void The_ladder_goes_to_the_winners_lane_with_its_bonuses(bool isPlayerWin, float laneX)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var platform = Place(gw);
         platform.GoalStep.Node.SetActive(true);
         platform.GoalStep.Initialize(isPlayerWin);
@@ -68,7 +69,7 @@ public sealed class PlatformTests
     [InlineData(25, 11)]
     public void Only_the_step_reached_lights_up(int index, int lit)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var platform = Place(gw);
         platform.GoalStep.Node.SetActive(true);
         platform.GoalStep.LightUp(index);
@@ -114,7 +115,7 @@ public sealed class PlatformTests
     [InlineData(false, 1.15f, new[] { "playerGoal", "FallTriggerR" })]
     public void A_racer_at_the_goal_meets_the_finish_then_a_step_or_the_fall(bool isPlayerWin, float laneX, string[] met)
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var platform = Place(gw);
         platform.PlatformScaler.SetStageScale(20f);
         platform.GoalStep.Node.SetActive(true);
@@ -131,7 +132,7 @@ public sealed class PlatformTests
     [Fact]
     public void The_stacked_cubes_probe_sees_a_step_ahead()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var platform = Place(gw);
         platform.PlatformScaler.SetStageScale(20f);
         platform.GoalStep.Node.SetActive(true);
@@ -145,7 +146,7 @@ public sealed class PlatformTests
     [Fact]
     public void At_the_goal_the_standing_effect_stops_and_only_a_win_throws_confetti()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         var platform = Place(gw);
         platform.Goal(false);
         Assert.Equal((false, false), (platform.goalEffect!.ActiveSelf, platform.goalConfetti!.ActiveSelf));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Testing;
 using StackDuel.Content;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
@@ -56,7 +57,7 @@ public sealed class RailTemplateTests
     [Fact]
     public void The_rail_tilts_to_the_lower_hand_and_a_bomb_rolls_into_that_end()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         RailTemplates.Register(gw.World);
         var rail = Spawn(gw.World, ContentPaths.Rail, new Vector3(0f, 1.3f, 0f));
         var handL = Spawn(gw.World, ContentPaths.HandL, new Vector3(-1.5f, 1f, 0f));
@@ -87,7 +88,7 @@ public sealed class RailTemplateTests
     [Fact]
     public void The_explosions_ride_the_rail_ends_and_wait_switched_off()
     {
-        using var gw = new GameWorld();
+        using var gw = new WorldStepper();
         RailTemplates.Register(gw.World);
         var rail = Spawn(gw.World, ContentPaths.Rail, new Vector3(0f, 2f, 5f));
         gw.Step();
