@@ -3,11 +3,11 @@ using StackDuel.Engine.Platform;
 
 namespace StackDuel.Testing;
 
-/// What the pointer, the back key and the keyboard do in the coming frames. The stepper hands it to
-/// the world's input state before every frame, as a backend polls the device: whether the pointer is
-/// held and where it is last until changed; back presses and typed text count for one frame only.
-/// This is the one place that writes the input state.
-public sealed class ScriptedInput
+/// What the pointer, the back key and the keyboard do in the coming frames: the stepper's world
+/// reads it as its input source, the way a window reads the mouse. Whether the pointer is held and
+/// where it is last until changed; back presses and typed text count for one frame only. A test
+/// that installs a source of its own on the world replaces this one.
+public sealed class ScriptedInput : IInputSource
 {
     int backPresses;
     string typed = "";
@@ -23,10 +23,12 @@ public sealed class ScriptedInput
     /// Text typed in the next frame; Backspace is '\b' and Enter '\n'.
     public void Type(string text) => typed += text;
 
-    internal void Feed(InputState state)
+    public void Fill(InputFrame frame)
     {
-        state.SetFrame(Held, Position, backPresses);
-        state.SetTypedText(typed);
+        frame.PointerHeld = Held;
+        frame.PointerPosition = Position;
+        frame.BackPresses += backPresses;
+        frame.AddTyped(typed);
         backPresses = 0;
         typed = "";
     }

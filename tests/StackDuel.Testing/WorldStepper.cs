@@ -9,7 +9,7 @@ namespace StackDuel.Testing;
 /// in memory unless asked for a file, the <see cref="FixedRandom"/> source, and a data folder of its
 /// own that goes with it (a folder it is given stays). The new world is the thread's current one.
 ///
-/// Every frame first hands <see cref="Input"/> to the world, then runs the whole frame: physics steps
+/// The world reads <see cref="Input"/> as its input source; every frame runs whole: physics steps
 /// included, as many as the frame's time allows.
 public sealed class WorldStepper : IDisposable
 {
@@ -42,6 +42,7 @@ public sealed class WorldStepper : IDisposable
             CaptureLog = true,
         });
         if (seed is int s) World.Random = new FixedRandom(s);
+        World.Input.Source = Input;
     }
 
     public World World { get; }
@@ -67,7 +68,6 @@ public sealed class WorldStepper : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(dt);
-            Input.Feed(World.Input);
             World.RunFrame();
         }
     }
