@@ -206,8 +206,7 @@ public sealed class DiaManager : SingletonComponent<DiaManager>
     Vector2 IconPoint()
     {
         if (icon is null) return Vector2.Zero;
-        icon.GetScreenMapping(out var origin, out _);
-        return CanvasPoint(origin);
+        return CanvasPoint(icon.LocalToScreen.Translation);
     }
 
     static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);

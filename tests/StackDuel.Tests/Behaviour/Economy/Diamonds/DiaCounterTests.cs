@@ -59,11 +59,7 @@ public sealed class DiaCounterTests
             }
         }
 
-        public static Vector2 ScreenOf(RectTransform rect)
-        {
-            rect.GetScreenMapping(out var origin, out _);
-            return origin;
-        }
+        public static Vector2 ScreenOf(RectTransform rect) => rect.LocalToScreen.Translation;
 
         public void Dispose() => gw.Dispose();
     }
