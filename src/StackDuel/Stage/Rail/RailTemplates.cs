@@ -7,7 +7,6 @@ using StackDuel.Content.Themes;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Meshes;
-using StackDuel.Util.Fx;
 
 namespace StackDuel.Stage.Rail;
 
@@ -150,15 +149,13 @@ public static class RailTemplates
         return node;
     }
 
-    // An explosion kept at a rail end: off until the stage switches it off and on, which plays it
-    // again. It stays for the next explosion instead of removing itself.
+    // The explosion kept at a rail end: built switched off; the stage switches it off and on to
+    // play it again, and it switches itself off once played out.
     static void Explosion(Node rail, string name, Vector3 position)
     {
         var node = new Node(name, rail);
         node.Transform.LocalPosition = position;
-        EffectBuilder.Explosion(node);
-        if (node.GetComponent<ParticleDestroyer>() is { } destroyer) Node.DestroyImmediate(destroyer);
-        node.SetActive(false);
+        EffectBuilder.RailEndExplosion(node);
     }
 
     static void SetLayer(Node node, string layerName)

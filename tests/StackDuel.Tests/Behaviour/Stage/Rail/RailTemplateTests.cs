@@ -6,7 +6,6 @@ using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Stage.Rail;
-using StackDuel.Util.Fx;
 
 namespace StackDuel.Tests.Behaviour.Stage.Rail;
 
@@ -86,7 +85,7 @@ public sealed class RailTemplateTests
     }
 
     [Fact]
-    public void The_explosions_ride_the_rail_ends_and_wait_switched_off()
+    public void The_explosions_ride_the_rail_ends_and_play_again_each_time_they_are_switched_on()
     {
         using var gw = new WorldStepper();
         RailTemplates.Register(gw.World);
@@ -97,8 +96,19 @@ public sealed class RailTemplateTests
             var node = rail.Node.FindChild(name)!;
             Assert.False(node.ActiveSelf);
             Assert.Equal(new Vector3(x, 2f, 5f), node.Transform.Position);
-            Assert.NotNull(node.GetComponent<ParticleSystem>());
-            Assert.Null(node.GetComponent<ParticleDestroyer>());
+        }
+
+        // what the stage does for each explosion at the left end
+        var left = rail.Node.FindChild(RailTemplates.BombExL)!;
+        var fire = left.GetComponent<ParticleSystem>()!;
+        for (var round = 0; round < 2; round++)
+        {
+            left.SetActive(false);
+            left.SetActive(true);
+            gw.Step(2);
+            Assert.True(fire.ParticleCount > 0, $"round {round}: the explosion plays");
+            gw.StepSeconds(3);
+            Assert.False(left.IsDestroyed);
         }
         var body = rail._rb;
         Assert.Equal(RigidbodyType.Dynamic, body.BodyType);
