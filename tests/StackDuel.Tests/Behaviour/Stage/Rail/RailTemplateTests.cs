@@ -5,6 +5,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Particles;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage.Rail;
 
 namespace StackDuel.Tests.Behaviour.Stage.Rail;
@@ -114,5 +115,21 @@ public sealed class RailTemplateTests
         Assert.Equal(RigidbodyType.Dynamic, body.BodyType);
         Assert.True(body.Friction >= 0.2f);
         Assert.Equal(0f, body.Restitution);
+    }
+
+    [Fact]
+    public void The_rail_and_hands_are_on_the_rail_layer_that_ordinary_queries_do_not_see()
+    {
+        using var gw = new WorldStepper();
+        GameLayers.Install(gw.World);
+        RailTemplates.Register(gw.World);
+        var rail = Spawn(gw.World, ContentPaths.Rail, new Vector3(0f, 1f, 0f));
+        var hand = Spawn(gw.World, ContentPaths.HandR, new Vector3(1.5f, 0.83f, 0f));
+        gw.Step(2);
+        Assert.Equal((GameLayers.Rail, GameLayers.Rail), (rail.Node.Layer, hand.Node.Layer));
+        // a stacked cube's wall probe passing through the rail takes it for nothing
+        var from = new Vector3(-2f, 1f, -2f);
+        Assert.False(Physics.Raycast(from, Vector3.UnitZ, 4f));
+        Assert.True(Physics.Raycast(from, Vector3.UnitZ, 4f, 1 << GameLayers.Rail));
     }
 }
