@@ -122,11 +122,11 @@ public sealed class OpponentPlanningTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.6f, 0.5f)]   // the draw fails: the nearest empty column
-    [InlineData(0.6f, 0f)]     // and with no empty column, the lane's centre
-    public void A_failed_draw_heads_for_the_nearest_empty_column_else_the_centre(float startX, float expectedTarget)
+    [InlineData(0.6f, 0.5f)]   // the empty rating: its nearest column
+    [InlineData(0.6f, 0f)]     // nothing can be drawn and no column is empty: the lane's centre
+    public void Unusable_weights_leave_the_empty_rating_else_the_centre(float startX, float expectedTarget)
     {
-        // A level this high makes the weight of a cube infinite, so nothing can be drawn.
+        // A level this high makes a cube's weight infinite, a weight that counts for nothing.
         var e = Opponent(aiLevel: 1000f, aiFixPower: 1f);
         e.Transform.LocalPosition = new Vector3(startX, 0f, 0f);
         var fillsLane = expectedTarget == 0f;
