@@ -1,0 +1,70 @@
+using System.Numerics;
+using StackDuel.Content;
+using StackDuel.Engine;
+using StackDuel.Engine.Assets;
+using StackDuel.Engine.Physics;
+using StackDuel.Stage.Course;
+
+namespace StackDuel.Tests.Behaviour.Stage.Course;
+
+/// A headless world with the content and the course templates registered, the course layers
+/// named, and frames of exactly one physics step.
+public sealed class CourseWorld : IDisposable
+{
+    public const int ObstacleLayer = 8;
+    public const int BombLayer = 9;
+    public const int RacerLayer = 10;
+
+    public CourseWorld()
+    {
+        Game = new GameWorld();
+        World.MakeCurrent();
+        World.Layers.Define(ObstacleLayer, CoursePieces.ObstacleLayer);
+        World.Layers.Define(BombLayer, CoursePieces.BombLayer);
+        World.Layers.Define(RacerLayer, "Racer");
+        GameContent.Register(World);
+        CourseTemplates.Register(World);
+    }
+
+    public GameWorld Game { get; }
+    public World World => Game.World;
+    public float Dt => World.Clock.FixedDeltaTime;
+
+    public void Step(int frames = 1) => Game.Step(frames, Dt);
+
+    /// Frames of one physics step until <paramref name="seconds"/> have passed (rounded to steps).
+    public void Run(float seconds) => Step((int)MathF.Round(seconds / Dt));
+
+    public Node Instantiate(string path, Vector3 position, Node? parent = null)
+    {
+        var template = World.Resources.Load<Template>(path);
+        Assert.True(template is not null, $"nothing is registered at {path}");
+        var node = World.Instantiate(template!, parent);
+        node.Transform.Position = position;
+        return node;
+    }
+
+    /// A node with a piece built on it by <paramref name="build"/>, placed at <paramref name="position"/>.
+    public static Node Piece(string name, Vector3 position, Action<Node> build)
+    {
+        var node = new Node(name);
+        node.Transform.Position = position;
+        build(node);
+        return node;
+    }
+
+    /// A kinematic body whose only collider, <paramref name="collider"/>, is a trigger: a racer's box or a magnet field.
+    public static Node TriggerBody(string name, Vector3 position, Collider collider, int layer = RacerLayer)
+    {
+        var node = new Node(name) { Layer = layer };
+        node.Transform.Position = position;
+        node.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        collider.IsTrigger = true;
+        node.AddComponent(collider);
+        return node;
+    }
+
+    public IEnumerable<string> LogTexts => Game.LogTexts;
+
+    public void Dispose() => Game.Dispose();
+}
