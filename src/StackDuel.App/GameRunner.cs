@@ -53,7 +53,7 @@ public static class GameRunner
         if (backend is NullBackend) world.Rendering.Text = FontLibrary.ForLanguage(language, Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"), hasWindow: false);
         world.App.UrlOpener = new DesktopUrlOpener();
 
-        DesktopAdNetwork.NoFillAtLaunch = options.NoAds;
+        GameLaunchOptions.Set(world, new GameLaunchOptions { NoAds = options.NoAds });
         // A dialog asked for by name opens the way the game opens it, over the gallery's stage.
         var dialog = GameStartup.DialogOpener(options.Scene);
         var opened = GameStartup.Boot(world, dialog is null ? options.Scene : Scenes.DialogBackdrop.SceneName);

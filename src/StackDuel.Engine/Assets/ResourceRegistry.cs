@@ -14,6 +14,13 @@ public sealed class ResourceRegistry
 
     sealed record FileLoader(string[] Extensions, Func<string, string, object?> Load);
 
+    // A registered object made on its first load.
+    sealed class Deferred(Type type, Func<object> make)
+    {
+        public Type Type { get; } = type;
+        public object Make() => make();
+    }
+
     public ResourceRegistry(string? assetRoot)
     {
         AssetRoot = assetRoot;
@@ -37,12 +44,28 @@ public sealed class ResourceRegistry
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(resource);
+        Add(path, resource, resource.GetType());
+    }
+
+    /// Registers the object <paramref name="make"/> returns, made on the first load of
+    /// <paramref name="path"/> as a <typeparamref name="T"/> (a picture painted only if it is shown).
+    public void RegisterDeferred<T>(string path, Func<T> make) where T : class
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(make);
+        Add(path, new Deferred(typeof(T), make), typeof(T));
+    }
+
+    void Add(string path, object resource, Type type)
+    {
         var key = Normalize(path);
         if (!registered.TryGetValue(key, out var list)) registered[key] = list = [];
         // A newer object of the same type replaces the older one.
-        list.RemoveAll(o => o.GetType() == resource.GetType());
+        list.RemoveAll(o => TypeOf(o) == type);
         list.Add(resource);
     }
+
+    static Type TypeOf(object registeredObject) => registeredObject is Deferred d ? d.Type : registeredObject.GetType();
 
     public void RegisterTemplate(string path, Action<Node> build) =>
         Register(path, new Template(LastSegment(path), build));
@@ -57,8 +80,15 @@ public sealed class ResourceRegistry
         var key = Normalize(path);
         if (registered.TryGetValue(key, out var objects))
         {
-            foreach (var obj in objects)
-                if (obj is T typed) return typed;
+            for (var i = 0; i < objects.Count; i++)
+            {
+                if (objects[i] is T typed) return typed;
+                if (objects[i] is Deferred d && typeof(T).IsAssignableFrom(d.Type) && d.Make() is T made)
+                {
+                    objects[i] = made;
+                    return made;
+                }
+            }
         }
         if (!loaders.TryGetValue(typeof(T), out var loader)) return null;
         if (fileCache.TryGetValue((typeof(T), key), out var cached)) return cached as T;

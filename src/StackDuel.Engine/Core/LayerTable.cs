@@ -1,9 +1,14 @@
 namespace StackDuel.Engine;
 
-/// Names of the 32 layers. Physics and cameras work with indices and masks; code looks them up by name.
+/// Names of the 32 layers, and which of them ordinary physics queries see. Physics and cameras
+/// work with indices and masks; code looks them up by name.
 public sealed class LayerTable
 {
     readonly string[] names = new string[32];
+
+    /// The layers a physics query sees when its caller passes no mask: every layer but
+    /// "Ignore Raycast" until the game says otherwise.
+    public int DefaultQueryMask { get; set; } = Physics.Physics.DefaultRaycastLayers;
 
     public LayerTable()
     {

@@ -95,7 +95,8 @@ public sealed partial class World : IDisposable
         systems[(int)stage].Add(pass);
     }
 
-    /// Ends every scene (destroy hooks run), saves the preferences and releases the backend.
+    /// Ends every scene (destroy hooks run), then the world's state, saves the preferences and
+    /// releases the backend.
     public void Dispose()
     {
         if (disposed) return;
@@ -105,6 +106,7 @@ public sealed partial class World : IDisposable
         {
             Scenes.CloseAll();
             CommitDestroys();
+            EndState();
             Preferences.Save();
             Physics?.Dispose();
             Backend.Dispose();

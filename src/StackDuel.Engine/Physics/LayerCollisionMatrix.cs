@@ -1,12 +1,20 @@
 namespace StackDuel.Engine.Physics;
 
 /// Which pairs of the 32 layers meet: colliders on two layers that do not meet neither push each
-/// other nor report trigger contacts. Symmetric; every pair meets until told otherwise.
+/// other nor report trigger contacts. Symmetric; every pair meets until told otherwise. Each
+/// world has one, from before its physics exists, so a game can set its rules at start-up.
 public sealed class LayerCollisionMatrix
 {
     readonly uint[] rows = new uint[32];
 
     public LayerCollisionMatrix() => Array.Fill(rows, uint.MaxValue);
+
+    /// The matrix of <paramref name="world"/>, the one its physics world uses.
+    public static LayerCollisionMatrix Of(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.State<LayerCollisionMatrix>();
+    }
 
     /// Raised after a change, so the physics world can drop contacts that no longer apply.
     internal event Action? Changed;

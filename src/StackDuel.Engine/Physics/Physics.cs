@@ -3,10 +3,12 @@ using System.Numerics;
 namespace StackDuel.Engine.Physics;
 
 /// The current world's physics: gravity, the layer matrix and queries. A world that has no
-/// physics yet answers every query with nothing and reports the default gravity.
+/// physics yet answers every query with nothing and reports the default gravity; its layer
+/// matrix exists without it (see LayerCollisionMatrix.Of).
 public static class Physics
 {
-    /// Every layer but "Ignore Raycast" (layer 2): what ordinary queries see.
+    /// Every layer but "Ignore Raycast" (layer 2): what ordinary queries see until the game sets
+    /// World.Layers.DefaultQueryMask. Queries given no mask read that.
     public const int DefaultRaycastLayers = ~(1 << 2);
     public const int AllLayers = ~0;
 
@@ -20,20 +22,20 @@ public static class Physics
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+        int? layerMask = null, bool includeTriggers = false)
     {
         hit = default;
         return Current?.Raycast(origin, direction, out hit, maxDistance, layerMask, includeTriggers) ?? false;
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
-        int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+        int? layerMask = null, bool includeTriggers = false) =>
         Raycast(origin, direction, out _, maxDistance, layerMask, includeTriggers);
 
-    public static bool CheckSphere(Vector3 center, float radius, int layerMask = DefaultRaycastLayers, bool includeTriggers = false) =>
+    public static bool CheckSphere(Vector3 center, float radius, int? layerMask = null, bool includeTriggers = false) =>
         Current?.CheckSphere(center, radius, layerMask, includeTriggers) ?? false;
 
-    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int? layerMask = null, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         var p = Current;
@@ -42,14 +44,14 @@ public static class Physics
     }
 
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
-        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+        float maxDistance = float.PositiveInfinity, int? layerMask = null, bool includeTriggers = false)
     {
         hit = default;
         return Current?.BoxCast(center, halfExtents, direction, out hit, orientation, maxDistance, layerMask, includeTriggers) ?? false;
     }
 
     public static int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, List<RaycastHit> results, Quaternion orientation,
-        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, bool includeTriggers = false)
+        float maxDistance = float.PositiveInfinity, int? layerMask = null, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         var p = Current;
@@ -62,8 +64,8 @@ public static class Physics
     public static bool GetIgnoreCollision(Collider a, Collider b) => Current?.GetIgnoreCollision(a, b) ?? false;
 
     public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) =>
-        CurrentOrNew.Collisions.SetCollides(layerA, layerB, !ignore);
+        LayerCollisionMatrix.Of(World.Current).SetCollides(layerA, layerB, !ignore);
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB) =>
-        !(Current?.Collisions.Collides(layerA, layerB) ?? true);
+        !LayerCollisionMatrix.Of(World.Current).Collides(layerA, layerB);
 }

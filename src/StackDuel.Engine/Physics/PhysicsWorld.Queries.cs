@@ -6,7 +6,8 @@ using Jitter2.LinearMath;
 namespace StackDuel.Engine.Physics;
 
 // Queries against the colliders as of the last step (or the last change). All of them skip
-// trigger colliders unless includeTriggers is set. Filters are delegates made once; each query
+// trigger colliders unless includeTriggers is set; a query given no layer mask sees the world's
+// default query layers (World.Layers.DefaultQueryMask). Filters are delegates made once; each query
 // sets the fields they read, so nothing is allocated per call (main thread only).
 public sealed partial class PhysicsWorld
 {
@@ -45,11 +46,11 @@ public sealed partial class PhysicsWorld
 
     /// The nearest collider on <paramref name="layerMask"/> along the ray; colliders the ray starts in are skipped.
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
-        int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = false)
+        int? layerMask = null, bool includeTriggers = false)
     {
         hit = default;
         if (!TryNormalize(direction, out var dir) || !(maxDistance >= 0f)) return false;
-        queryMask = layerMask;
+        queryMask = layerMask ?? world.Layers.DefaultQueryMask;
         queryTriggers = includeTriggers;
         var max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
         if (!Native.DynamicTree.RayCast(origin, dir, max, rayPre, raySkipStartPost, out var proxy, out var normal, out var lambda))
@@ -60,12 +61,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// Whether any collider on <paramref name="layerMask"/> lies within <paramref name="radius"/> of <paramref name="center"/>.
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = false) =>
+    public bool CheckSphere(Vector3 center, float radius, int? layerMask = null, bool includeTriggers = false) =>
         OverlapSphereCore(center, radius, null, layerMask, includeTriggers) > 0;
 
     /// Fills <paramref name="results"/> (cleared first) with the colliders on <paramref name="layerMask"/> within
     /// <paramref name="radius"/> of <paramref name="center"/>, in creation order; returns their count.
-    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = false)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int? layerMask = null, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
@@ -74,10 +75,10 @@ public sealed partial class PhysicsWorld
         return n;
     }
 
-    int OverlapSphereCore(Vector3 center, float radius, List<Collider>? results, int layerMask, bool includeTriggers)
+    int OverlapSphereCore(Vector3 center, float radius, List<Collider>? results, int? layerMask, bool includeTriggers)
     {
         if (!(radius >= 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A sphere's radius must not be negative.");
-        queryMask = layerMask;
+        queryMask = layerMask ?? world.Layers.DefaultQueryMask;
         queryTriggers = includeTriggers;
         candidates.Clear();
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
@@ -105,7 +106,7 @@ public sealed partial class PhysicsWorld
     /// Sweeps a box and returns the nearest collider it meets within <paramref name="maxDistance"/>;
     /// colliders that already overlap the box where it starts are ignored.
     public bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
-        float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = false)
+        float maxDistance = float.PositiveInfinity, int? layerMask = null, bool includeTriggers = false)
     {
         hit = default;
         if (!PrepareSweep(center, halfExtents, direction, maxDistance, layerMask, includeTriggers, out var dir, out var max)) return false;
@@ -124,7 +125,7 @@ public sealed partial class PhysicsWorld
     /// <paramref name="maxDistance"/>, nearest first (equal distances in creation order); colliders
     /// overlapping the box where it starts come first, at distance 0. Returns the count.
     public int BoxCastAll(Vector3 center, Vector3 halfExtents, Vector3 direction, List<RaycastHit> results, Quaternion orientation,
-        float maxDistance = float.PositiveInfinity, int layerMask = Physics.DefaultRaycastLayers, bool includeTriggers = false)
+        float maxDistance = float.PositiveInfinity, int? layerMask = null, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
@@ -160,13 +161,13 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    bool PrepareSweep(Vector3 center, Vector3 halfExtents, Vector3 direction, float maxDistance, int layerMask, bool includeTriggers,
+    bool PrepareSweep(Vector3 center, Vector3 halfExtents, Vector3 direction, float maxDistance, int? layerMask, bool includeTriggers,
         out Vector3 dir, out float max)
     {
         if (!(halfExtents.X >= 0f && halfExtents.Y >= 0f && halfExtents.Z >= 0f))
             throw new ArgumentOutOfRangeException(nameof(halfExtents), halfExtents, "A box's half extents must not be negative.");
         max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
-        queryMask = layerMask;
+        queryMask = layerMask ?? world.Layers.DefaultQueryMask;
         queryTriggers = includeTriggers;
         return TryNormalize(direction, out dir) && maxDistance >= 0f;
     }

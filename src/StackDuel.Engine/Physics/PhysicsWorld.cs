@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
             Gravity = DefaultGravity,
         };
         Native.BroadPhaseFilter = new ContactFilter(this);
-        Collisions = new LayerCollisionMatrix();
+        Collisions = LayerCollisionMatrix.Of(world);
         Collisions.Changed += ClearAllContacts;
         world.AddSystem(FrameStage.AfterFixedSteps, ShowInterpolatedPoses);
         InitQueries();

@@ -10,8 +10,8 @@ using StackDuel.Engine;
 namespace StackDuel.Content;
 
 /// Registers every model template and skin icon of the game under its resource path. Templates
-/// build on instantiation; icons are painted on first registration and shared, and each icon path
-/// holds both the picture and the interface element that shows it.
+/// build on instantiation; a world paints an icon the first time it loads or shows it, and each
+/// icon path holds both the picture and the interface element that shows it.
 public static class GameContent
 {
     public static void Register(World world)
@@ -21,22 +21,22 @@ public static class GameContent
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Avatars + s.Name, root => AvatarBuilder.Build(root, s));
-            r.Register(ContentPaths.AvatarIcons + s.Name, s.Icon);
-            r.RegisterTemplate(ContentPaths.AvatarIcons + s.Name, root => Icons.IconElement.Build(root, s.Icon));
+            r.RegisterDeferred(ContentPaths.AvatarIcons + s.Name, () => s.IconIn(world));
+            r.RegisterTemplate(ContentPaths.AvatarIcons + s.Name, root => Icons.IconElement.Build(root, s.IconIn(root.World)));
         }
         foreach (var skin in CubeCatalog.Skins)
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Cubes + s.Name, root => CubeBuilder.Build(root, s));
-            r.Register(ContentPaths.CubeIcons + s.Name, s.Icon);
-            r.RegisterTemplate(ContentPaths.CubeIcons + s.Name, root => Icons.IconElement.Build(root, s.Icon));
+            r.RegisterDeferred(ContentPaths.CubeIcons + s.Name, () => s.IconIn(world));
+            r.RegisterTemplate(ContentPaths.CubeIcons + s.Name, root => Icons.IconElement.Build(root, s.IconIn(root.World)));
         }
         foreach (var skin in BombCatalog.Skins)
         {
             var s = skin;
             r.RegisterTemplate(ContentPaths.Bombs + s.Name, root => BombBuilder.Build(root, s));
-            r.Register(ContentPaths.BombIcons + s.Name, s.Icon);
-            r.RegisterTemplate(ContentPaths.BombIcons + s.Name, root => Icons.IconElement.Build(root, s.Icon));
+            r.RegisterDeferred(ContentPaths.BombIcons + s.Name, () => s.IconIn(world));
+            r.RegisterTemplate(ContentPaths.BombIcons + s.Name, root => Icons.IconElement.Build(root, s.IconIn(root.World)));
         }
         foreach (var theme in ThemeCatalog.Themes)
         {

@@ -10,6 +10,8 @@ namespace StackDuel.Content;
 /// the few custom meshes the primitives lack.
 public static class ModelParts
 {
+    // Meshes never change once built, so these serve every world; materials, textures and
+    // controllers are made per world (see WorldLooks).
     static readonly Lazy<Mesh> unitPlane = new(() =>
     {
         var b = new MeshBuilder();

@@ -57,11 +57,11 @@ public static class Const
         new(UILangChineseSimplifiedDataSheet, LanguageDataClass),
     ];
 
-    // Build settings, read once.
-    public static readonly string EngineVersion = BuildSettings.Current.Get("EngineVersion", "");
-    public static readonly string LineURL = BuildSettings.Current.Get("LineURL", "");
-    public static readonly string FacebookURL = BuildSettings.Current.Get("FacebookURL", "");
-    public static readonly string TwitterURL = BuildSettings.Current.Get("TwitterURL", "");
+    // Build settings of the running game (read once per launch, with the rest of its settings).
+    public static string EngineVersion => BuildSettings.Current.Get("EngineVersion", "");
+    public static string LineURL => BuildSettings.Current.Get("LineURL", "");
+    public static string FacebookURL => BuildSettings.Current.Get("FacebookURL", "");
+    public static string TwitterURL => BuildSettings.Current.Get("TwitterURL", "");
 
     public const string DefaultAppVersion = "0.1.0";
 

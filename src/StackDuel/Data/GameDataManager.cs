@@ -5,8 +5,6 @@ using System.Text.Json;
 using System.Xml;
 using StackDuel.Engine;
 
-using StackDuel.Util;
-
 namespace StackDuel.Data;
 
 /// Owns the one live <see cref="GameData"/>: loads it on first access (the main save file or its
@@ -29,7 +27,7 @@ public static class GameDataManager
         public LoadState lastLoadState;
     }
 
-    static readonly PerWorld<Live> live = new();
+    static Live LiveRecord => World.Current.State<Live>();
 
     // Dictionary entry names are shortened in the stored text.
     static readonly (string Long, string Short)[] substitutions =
@@ -43,15 +41,15 @@ public static class GameDataManager
     {
         get
         {
-            var state = live.Current;
+            var state = LiveRecord;
             return state.dataCache ??= LoadGameData(out state.lastLoadState);
         }
     }
 
-    public static bool IsLoaded => live.Current.dataCache is not null;
+    public static bool IsLoaded => LiveRecord.dataCache is not null;
 
     /// How the main copy fared at the last load (whichever copy was then chosen).
-    internal static LoadState LastLoadState => live.Current.lastLoadState;
+    internal static LoadState LastLoadState => LiveRecord.lastLoadState;
 
     public static bool ExistsGameData()
     {
@@ -109,7 +107,7 @@ public static class GameDataManager
         {
             return false;
         }
-        live.Current.dataCache = data;
+        LiveRecord.dataCache = data;
         return true;
     }
 
@@ -118,7 +116,7 @@ public static class GameDataManager
     {
         var data = CreateData();
         data.OnDeserialized();
-        live.Current.dataCache = data;
+        LiveRecord.dataCache = data;
     }
 
     static GameData LoadGameData(out LoadState state)

@@ -1,4 +1,4 @@
-using StackDuel.Util;
+using StackDuel.Engine;
 
 namespace StackDuel.Data;
 
@@ -10,9 +10,8 @@ public static class LocalCacheManager
         public readonly Dictionary<string, object?> values = new(StringComparer.Ordinal);
     }
 
-    static readonly PerWorld<Store> state = new();
-
-    static Dictionary<string, object?> Values => state.Current.values;
+    // One store per world: the running game's.
+    static Dictionary<string, object?> Values => World.Current.State<Store>().values;
 
     public static void Save(string tag, object? value) => Values[tag] = value;
 

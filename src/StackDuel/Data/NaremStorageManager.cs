@@ -4,8 +4,6 @@ using System.Text.Json;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 
-using StackDuel.Util;
-
 namespace StackDuel.Data;
 
 /// Small tagged values (booleans, 32-bit integers, floats, texts) in a few JSON files in the data
@@ -43,7 +41,7 @@ public static class NaremStorageManager
         public readonly Dictionary<string, List<DataSet>> files = new(StringComparer.Ordinal);
     }
 
-    static readonly PerWorld<Cache> cache = new();
+    static Cache FileCache => World.Current.State<Cache>();
 
     // Compact, and quote marks inside texts written as \" (the default encoder would write \u0022).
     internal static readonly JsonSerializerOptions JsonOptions = new()
@@ -96,7 +94,7 @@ public static class NaremStorageManager
     }
 
     /// Empties the cache; the next access reads each file again.
-    public static void Reset() => cache.Current.files.Clear();
+    public static void Reset() => FileCache.files.Clear();
 
     public static void SaveBackup(NaremStorageFilename filename, string tag, string text)
     {
@@ -151,7 +149,7 @@ public static class NaremStorageManager
 
     static List<DataSet> GetDataSetList(NaremStorageFilename filename)
     {
-        var files = cache.Current.files;
+        var files = FileCache.files;
         var key = filename.ToString();
         if (files.TryGetValue(key, out var list)) return list;
         try

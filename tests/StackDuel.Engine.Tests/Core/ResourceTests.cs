@@ -48,4 +48,25 @@ public sealed class ResourceTests : IDisposable
         tw.World.Resources.Register("Fonts/Main", newer);
         Assert.Same(newer, tw.World.Resources.Load<Engine.Rendering.Imaging.Texture2D>("Fonts/Main"));
     }
+
+    [Fact]
+    public void A_deferred_object_is_made_on_its_first_load_of_its_type_only_and_then_kept()
+    {
+        using var tw = new TestWorld(root);
+        var res = tw.World.Resources;
+        var made = 0;
+        res.RegisterDeferred("Icons/Cat", () => { made++; return new Engine.Rendering.Imaging.Texture2D(2, 2); });
+        res.Register("Icons/Cat", new Template("Cat", _ => { }));
+
+        Assert.NotNull(res.Load<Template>("Icons/Cat"));
+        Assert.Null(res.Load<TextAsset>("Icons/Cat"));
+        Assert.Equal(0, made);
+        var first = res.Load<Engine.Rendering.Imaging.Texture2D>("icons/cat");
+        Assert.Same(first, res.Load<object>("Icons/Cat"));
+        Assert.Equal(1, made);
+
+        var replacement = new Engine.Rendering.Imaging.Texture2D(4, 4);
+        res.Register("Icons/Cat", replacement);
+        Assert.Same(replacement, res.Load<Engine.Rendering.Imaging.Texture2D>("Icons/Cat"));
+    }
 }

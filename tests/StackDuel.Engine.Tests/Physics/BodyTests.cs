@@ -317,6 +317,22 @@ public class BodyTests
     }
 
     [Fact]
+    public void LayerRulesSetBeforeThePhysicsWorldExistsAreTheOnesItUses()
+    {
+        using var s = new PhysicsScene();
+        StackDuel.Engine.Physics.Physics.IgnoreLayerCollision(PhysicsScene.Obstacle, PhysicsScene.Bomb);
+        Assert.Null(s.World.Physics);
+
+        s.Box("floor", new Vector3(0, -0.5f, 0), new Vector3(10f, 1f, 10f), PhysicsScene.Obstacle);
+        var cube = s.Box("cube", new Vector3(0, 0.5f, 0), new Vector3(1f), PhysicsScene.Bomb, body: RigidbodyType.Dynamic);
+        s.Step(25);
+
+        Assert.Same(LayerCollisionMatrix.Of(s.World), s.Physics.Collisions);
+        Assert.True(StackDuel.Engine.Physics.Physics.GetIgnoreLayerCollision(PhysicsScene.Bomb, PhysicsScene.Obstacle));
+        Assert.True(cube.Transform.Position.Y < -0.5f);
+    }
+
+    [Fact]
     public void GravityIsReadableAndSettable()
     {
         using var s = new PhysicsScene();

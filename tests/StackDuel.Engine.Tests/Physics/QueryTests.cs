@@ -134,6 +134,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void AQueryGivenNoMaskSeesTheWorldsDefaultQueryLayersAndAGivenMaskOverridesThem()
+    {
+        using var s = Row();
+        s.World.Layers.DefaultQueryMask = ~(1 << PhysicsScene.Obstacle);
+        var hits = new List<RaycastHit>();
+        var found = new List<Collider>();
+
+        s.Physics.BoxCastAll(Vector3.Zero, new Vector3(0.3f), Vector3.UnitX, hits, Quaternion.Identity, 10f);
+        Assert.Equal("b2 b4 b6 b8", string.Join(' ', hits.Select(h => h.Collider.Name)));
+        Assert.True(PhysicsQueries.Raycast(Vector3.Zero, Vector3.UnitX, out var hit));
+        Assert.Equal("b2", hit.Collider.Name);
+        Assert.False(PhysicsQueries.CheckSphere(new Vector3(1f, 0, 0), 0.5f));
+        PhysicsQueries.OverlapSphere(new Vector3(1.5f, 0, 0), 0.5f, found);
+        Assert.Equal(["b2"], found.Select(c => c.Name));
+
+        Assert.True(PhysicsQueries.BoxCast(Vector3.Zero, new Vector3(0.3f), Vector3.UnitX, out hit, Quaternion.Identity, 10f, 1 << PhysicsScene.Obstacle));
+        Assert.Equal("b1", hit.Collider.Name);
+    }
+
+    [Fact]
     public void QueriesFollowMovedNodesAfterTheStepAndResizedCollidersAtOnce()
     {
         using var s = new PhysicsScene();

@@ -233,4 +233,22 @@ public sealed class OVAdClientTests
         Assert.Equal(2, rig.Network.LoadRequests(DesktopAdFormat.Rewarded));
         Assert.Equal(2, rig.Network.LoadRequests(DesktopAdFormat.Interstitial));
     }
+
+    [Fact]
+    public void A_listener_left_behind_by_an_ended_launch_hears_nothing_of_the_next()
+    {
+        var heard = new List<string>();
+        using (new GameWorld())
+        {
+            OVAdClient.RewardVideoComplete += r => heard.Add("old " + r);
+            OVAdClient.Instance.CheatReward();
+        }
+        using var next = new GameWorld();
+        OVAdClient.RewardVideoComplete += r => heard.Add("new " + r);
+
+        OVAdClient.Instance.CheatReward();
+        OVAdClient.Instance.CheatInter();
+
+        Assert.Equal(["old True", "new True"], heard);
+    }
 }

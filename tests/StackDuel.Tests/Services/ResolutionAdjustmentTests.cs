@@ -11,7 +11,6 @@ public sealed class ResolutionAdjustmentTests
     {
         var gw = new GameWorld();
         (gw.World.App.ScreenWidth, gw.World.App.ScreenHeight) = (width, height);
-        ResolutionAdjustment.IsLoadedRate = false;
         return gw;
     }
 
@@ -100,5 +99,21 @@ public sealed class ResolutionAdjustmentTests
         Node.Destroy(node);
         gw.Step();
         Assert.Equal(768, gw.World.App.ScreenHeight);
+    }
+
+    [Fact]
+    public void Every_launch_applies_the_saved_rate_once_however_many_launches_one_process_runs()
+    {
+        for (var launch = 0; launch < 2; launch++)
+        {
+            using var gw = Screen(540, 960);
+            NaremStorageManager.Save(NaremStorageFilename.Settings_Data, ResolutionAdjustment.SavedRateTag, 0.8f);
+            new Node("adjust").AddComponent<ResolutionAdjustment>();
+            gw.Step(1, 0.01);
+            new Node("again").AddComponent<ResolutionAdjustment>();
+            gw.Step(1, 0.01);
+
+            Assert.Equal(768, gw.World.App.ScreenHeight);
+        }
     }
 }

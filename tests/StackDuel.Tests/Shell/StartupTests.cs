@@ -1,3 +1,6 @@
+using System.Numerics;
+using StackDuel.Engine;
+using StackDuel.Engine.Physics;
 using StackDuel.Shell.Startup;
 
 namespace StackDuel.Tests.Shell;
@@ -26,5 +29,59 @@ public sealed class StartupTests
         Assert.Equal(7, settings.GetInt("Missing", 7));
         Assert.Equal("STACKDUEL_NTP_SERVER_NAME", BuildSettings.VariableName("NtpServerName"));
         Assert.Equal("STACKDUEL_SDK_KEY", BuildSettings.VariableName("SDKKey"));
+    }
+
+    [Fact]
+    public void Start_up_names_the_game_layers_and_sets_what_meets_what()
+    {
+        using var gw = new GameWorld();
+        GameStartup.Boot(gw.World, firstScene: null);
+        var layers = gw.World.Layers;
+        var matrix = LayerCollisionMatrix.Of(gw.World);
+
+        foreach (var row in GameLayers.Table) Assert.Equal(row.Index, layers.NameToLayer(row.Name));
+        Assert.Equal(["Obstacle", "Bomb", "Player", "Enemy", "Rail", "Dialog"], new[] { 8, 9, 10, 11, 12, 13 }.Select(layers.LayerToName));
+        Assert.True(matrix.Collides(GameLayers.Dialog, GameLayers.Dialog));
+        Assert.Equal(1 << GameLayers.Dialog, matrix.GetMask(GameLayers.Dialog));
+        Assert.False(matrix.Collides(GameLayers.Default, GameLayers.Dialog));
+        Assert.True(matrix.Collides(GameLayers.Bomb, GameLayers.Rail));
+        Assert.True(matrix.Collides(GameLayers.Player, GameLayers.Obstacle));
+        Assert.True(matrix.Collides(GameLayers.Default, GameLayers.Default));
+    }
+
+    // A box on the layer stands between the ray and a backstop on "Default".
+    [Theory]
+    [InlineData("Default", true)]
+    [InlineData("Obstacle", true)]
+    [InlineData("UI", true)]
+    [InlineData("Bomb", false)]
+    [InlineData("Rail", false)]
+    [InlineData("Player", false)]
+    [InlineData("Enemy", false)]
+    [InlineData("Dialog", false)]
+    [InlineData("Ignore Raycast", false)]
+    public void A_query_that_names_no_layers_sees_only_the_layers_the_game_lets_it_see(string layer, bool seen)
+    {
+        using var gw = new GameWorld();
+        GameStartup.Boot(gw.World, firstScene: null);
+        Box("between", new Vector3(0f, 0f, 2f), gw.World.Layers.NameToLayer(layer));
+        Box("backstop", new Vector3(0f, 0f, 5f), 0);
+        gw.Step();
+        var hits = new List<RaycastHit>();
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Physics.BoxCastAll(Vector3.Zero, new Vector3(0.2f), Vector3.UnitZ, hits, Quaternion.Identity, 10f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var named, 10f, 1 << gw.World.Layers.NameToLayer(layer)));
+
+        Assert.Equal(seen ? "between" : "backstop", hit.Collider.Name);
+        Assert.Equal(seen ? ["between", "backstop"] : ["backstop"], hits.Select(h => h.Collider.Name));
+        Assert.Equal("between", named.Collider.Name);
+    }
+
+    static void Box(string name, Vector3 position, int layer)
+    {
+        var node = new Node(name) { Layer = layer };
+        node.Transform.Position = position;
+        node.AddComponent(new BoxCollider { Size = Vector3.One });
     }
 }

@@ -30,18 +30,22 @@ public static partial class AvatarBuilder
     public const float UpperArmLength = 0.17f;
     public const float ForearmLength = 0.16f;
 
-    static readonly Lazy<Material> eye = new(() => new Material("Avatar Eye", new Color(0.12f, 0.1f, 0.16f)));
-    static readonly Lazy<Material> eyeShine = new(() => new Material("Avatar Eye Shine", Color.White, MaterialShader.Unlit));
-    static readonly Lazy<Material> cheek = new(() => new Material("Avatar Cheek", new Color(1f, 0.55f, 0.6f)));
-    static readonly Lazy<Material> gold = new(() => new Material("Avatar Gold", new Color(1f, 0.8f, 0.2f)));
-    static readonly Lazy<Material> white = new(() => new Material("Avatar White", new Color(0.97f, 0.97f, 0.98f)));
-    static readonly Lazy<Material> dark = new(() => new Material("Avatar Dark", new Color(0.18f, 0.17f, 0.22f)));
-    static readonly Lazy<Material> glass = new(() => new Material("Avatar Visor", new Color(0.55f, 0.85f, 1f, 0.55f)) { Transparent = true, RenderQueue = 3000 });
-    static readonly Lazy<Material> glow = new(() => new Material("Avatar Glow", new Color(1f, 0.92f, 0.45f), MaterialShader.Unlit));
+    // Made once per world and shared by every character built in it.
+    sealed class Looks
+    {
+        public readonly Material eye = new("Avatar Eye", new Color(0.12f, 0.1f, 0.16f));
+        public readonly Material eyeShine = new("Avatar Eye Shine", Color.White, MaterialShader.Unlit);
+        public readonly Material cheek = new("Avatar Cheek", new Color(1f, 0.55f, 0.6f));
+        public readonly Material gold = new("Avatar Gold", new Color(1f, 0.8f, 0.2f));
+        public readonly Material white = new("Avatar White", new Color(0.97f, 0.97f, 0.98f));
+        public readonly Material dark = new("Avatar Dark", new Color(0.18f, 0.17f, 0.22f));
+        public readonly Material glass = new("Avatar Visor", new Color(0.55f, 0.85f, 1f, 0.55f)) { Transparent = true, RenderQueue = 3000 };
+        public readonly Material glow = new("Avatar Glow", new Color(1f, 0.92f, 0.45f), MaterialShader.Unlit);
+    }
 
     public static void Build(Node root, AvatarSkin skin)
     {
-        var m = skin.Materials;
+        var m = skin.MaterialsIn(root.World);
 
         var body = Pivot(root, BodyBone, Vector3.Zero);
         var hips = Pivot(body, HipsBone, new Vector3(0f, 0.34f, 0f));
@@ -66,7 +70,7 @@ public static partial class AvatarBuilder
         BuildHat(hat, skin);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = AvatarClips.Controller;
+        animator.Controller = AvatarClips.ControllerIn(root.World);
     }
 
     static void Leg(Node hips, string name, float x, AvatarMaterials m)
@@ -90,12 +94,13 @@ public static partial class AvatarBuilder
 
     static void Face(Node head)
     {
+        var k = head.World.State<Looks>();
         for (var side = -1; side <= 1; side += 2)
         {
-            Part(head, side < 0 ? "EyeL" : "EyeR", PrimitiveType.Sphere, eye.Value, new Vector3(side * 0.09f, 0.22f, 0.215f), new Vector3(0.07f, 0.1f, 0.05f));
-            Part(head, side < 0 ? "ShineL" : "ShineR", PrimitiveType.Sphere, eyeShine.Value, new Vector3(side * 0.085f + 0.01f, 0.245f, 0.235f), new Vector3(0.025f, 0.03f, 0.02f));
-            Part(head, side < 0 ? "CheekL" : "CheekR", PrimitiveType.Sphere, cheek.Value, new Vector3(side * 0.15f, 0.14f, 0.18f), new Vector3(0.07f, 0.04f, 0.04f));
+            Part(head, side < 0 ? "EyeL" : "EyeR", PrimitiveType.Sphere, k.eye, new Vector3(side * 0.09f, 0.22f, 0.215f), new Vector3(0.07f, 0.1f, 0.05f));
+            Part(head, side < 0 ? "ShineL" : "ShineR", PrimitiveType.Sphere, k.eyeShine, new Vector3(side * 0.085f + 0.01f, 0.245f, 0.235f), new Vector3(0.025f, 0.03f, 0.02f));
+            Part(head, side < 0 ? "CheekL" : "CheekR", PrimitiveType.Sphere, k.cheek, new Vector3(side * 0.15f, 0.14f, 0.18f), new Vector3(0.07f, 0.04f, 0.04f));
         }
-        Part(head, "Mouth", PrimitiveType.Capsule, eye.Value, new Vector3(0f, 0.12f, 0.225f), new Vector3(0.06f, 0.012f, 0.02f), new Vector3(0f, 0f, 90f));
+        Part(head, "Mouth", PrimitiveType.Capsule, k.eye, new Vector3(0f, 0.12f, 0.225f), new Vector3(0.06f, 0.012f, 0.02f), new Vector3(0f, 0f, 90f));
     }
 }

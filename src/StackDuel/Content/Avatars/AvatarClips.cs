@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using static StackDuel.Content.Avatars.AvatarBuilder;
 
@@ -23,17 +24,13 @@ public static class AvatarClips
 
     public static readonly string[] ClipNames = [Idle, Run, Jump, WinGoal, Lose, WinFail, Fail];
 
-    public static readonly AnimationClip IdleClip = new(Idle, 2f, SampleIdle, loop: true);
-    public static readonly AnimationClip RunClip = new(Run, 0.5f, SampleRun, loop: true);
-    public static readonly AnimationClip JumpClip = new(Jump, 0.4f, SampleJump);
-    public static readonly AnimationClip WinGoalClip = new(WinGoal, 0.8f, SampleWinGoal, loop: true);
-    public static readonly AnimationClip LoseClip = new(Lose, 1.2f, SampleLose);
-    public static readonly AnimationClip WinFailClip = new(WinFail, 0.6f, SampleWinFail, loop: true);
-    public static readonly AnimationClip FailClip = new(Fail, 0.9f, SampleFail);
+    // The controller and its clips, made once per world and shared by every character in it.
+    sealed class Made
+    {
+        public readonly AnimatorController controller = BuildController();
+    }
 
-    static readonly Lazy<AnimatorController> controller = new(BuildController);
-
-    public static AnimatorController Controller => controller.Value;
+    public static AnimatorController ControllerIn(World world) => world.State<Made>().controller;
 
     static AnimatorController BuildController()
     {
@@ -41,13 +38,13 @@ public static class AvatarClips
         c.AddParameter(RunParameter, AnimatorParameterType.Bool);
         foreach (var trigger in new[] { Jump, WinGoal, Lose, WinFail, Fail })
             c.AddParameter(trigger, AnimatorParameterType.Trigger);
-        c.AddState(Idle, IdleClip);
-        c.AddState(Run, RunClip);
-        c.AddState(Jump, JumpClip);
-        c.AddState(WinGoal, WinGoalClip);
-        c.AddState(Lose, LoseClip);
-        c.AddState(WinFail, WinFailClip);
-        c.AddState(Fail, FailClip);
+        c.AddState(Idle, new AnimationClip(Idle, 2f, SampleIdle, loop: true));
+        c.AddState(Run, new AnimationClip(Run, 0.5f, SampleRun, loop: true));
+        c.AddState(Jump, new AnimationClip(Jump, 0.4f, SampleJump));
+        c.AddState(WinGoal, new AnimationClip(WinGoal, 0.8f, SampleWinGoal, loop: true));
+        c.AddState(Lose, new AnimationClip(Lose, 1.2f, SampleLose));
+        c.AddState(WinFail, new AnimationClip(WinFail, 0.6f, SampleWinFail, loop: true));
+        c.AddState(Fail, new AnimationClip(Fail, 0.9f, SampleFail));
         c.AddTransition(Idle, Run).When(RunParameter).WithDuration(0.15f);
         c.AddTransition(Run, Idle).When(RunParameter, AnimatorConditionMode.IfNot).WithDuration(0.2f);
         c.AddAnyStateTransition(Jump).When(Jump).WithDuration(0.05f);

@@ -1,3 +1,4 @@
+using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Engine.Rendering.Materials;
@@ -5,26 +6,32 @@ using StackDuel.Engine.Rendering.Materials;
 namespace StackDuel.Content.Avatars;
 
 /// One character look: the outfit's dominant hue, its accent, face and hair colours and the hat.
-/// The materials are made once and shared by every copy of the character.
+/// The materials are made in each world that uses the skin and shared by every copy of the
+/// character there.
 public sealed class AvatarSkin
 {
-    readonly Lazy<Texture2D> icon;
-    readonly Lazy<AvatarMaterials> materials;
+    sealed class Looks(AvatarSkin skin)
+    {
+        Texture2D? icon;
+        AvatarMaterials? materials;
+
+        public Texture2D Icon => icon ??= Icons.SkinIcons.Avatar(skin);
+
+        public AvatarMaterials Materials => materials ??= new AvatarMaterials(
+            new Material(skin.Name + " Body", skin.Body),
+            new Material(skin.Name + " Accent", skin.Accent),
+            new Material(skin.Name + " Face", skin.Face),
+            new Material(skin.Name + " Hair", skin.Hair));
+    }
 
     public AvatarSkin(string name, string body, string accent, string face, string hair, AvatarHat hat)
     {
         Name = name;
-        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Avatar(this));
         Body = ModelParts.Hex(body);
         Accent = ModelParts.Hex(accent);
         Face = ModelParts.Hex(face);
         Hair = ModelParts.Hex(hair);
         Hat = hat;
-        materials = new Lazy<AvatarMaterials>(() => new AvatarMaterials(
-            new Material(name + " Body", Body),
-            new Material(name + " Accent", Accent),
-            new Material(name + " Face", Face),
-            new Material(name + " Hair", Hair)));
     }
 
     public string Name { get; }
@@ -34,8 +41,10 @@ public sealed class AvatarSkin
     public Color Hair { get; }
     public AvatarHat Hat { get; }
 
-    internal AvatarMaterials Materials => materials.Value;
+    internal AvatarMaterials MaterialsIn(World world) => In(world).Materials;
 
-    /// The skin's icon, painted once and shared by every world.
-    public Texture2D Icon => icon.Value;
+    /// The skin's icon in <paramref name="world"/>, painted there on first use.
+    public Texture2D IconIn(World world) => In(world).Icon;
+
+    Looks In(World world) => WorldLooks.For(world, this, static s => new Looks(s));
 }

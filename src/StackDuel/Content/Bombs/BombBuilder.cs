@@ -16,37 +16,42 @@ public static class BombBuilder
     public const string SparkBone = "Spark";
     public const float Radius = 0.25f;
 
-    static readonly Lazy<Material> cap = new(() => new Material("Bomb Cap", new Color(0.55f, 0.57f, 0.65f)));
-    static readonly Lazy<Material> fuse = new(() => new Material("Bomb Fuse", new Color(0.85f, 0.72f, 0.5f)));
-    static readonly Lazy<Material> spark = new(() => new Material("Bomb Spark", new Color(1f, 0.9f, 0.35f), MaterialShader.Unlit));
-    static readonly Lazy<Material> sparkCore = new(() => new Material("Bomb Spark Core", Color.White, MaterialShader.Unlit));
-    static readonly Lazy<Material> gloss = new(() => new Material("Bomb Gloss", new Color(1f, 1f, 1f, 0.55f), MaterialShader.Unlit) { Transparent = true, RenderQueue = 3000 });
-    static readonly Lazy<Material> eye = new(() => new Material("Bomb Eye", new Color(0.12f, 0.1f, 0.16f)));
-    static readonly Lazy<Material> white = new(() => new Material("Bomb White", new Color(0.97f, 0.97f, 0.98f)));
+    // Made once per world and shared by every bomb built in it.
+    sealed class Looks
+    {
+        public readonly Material cap = new("Bomb Cap", new Color(0.55f, 0.57f, 0.65f));
+        public readonly Material fuse = new("Bomb Fuse", new Color(0.85f, 0.72f, 0.5f));
+        public readonly Material spark = new("Bomb Spark", new Color(1f, 0.9f, 0.35f), MaterialShader.Unlit);
+        public readonly Material sparkCore = new("Bomb Spark Core", Color.White, MaterialShader.Unlit);
+        public readonly Material gloss = new("Bomb Gloss", new Color(1f, 1f, 1f, 0.55f), MaterialShader.Unlit) { Transparent = true, RenderQueue = 3000 };
+        public readonly Material eye = new("Bomb Eye", new Color(0.12f, 0.1f, 0.16f));
+        public readonly Material white = new("Bomb White", new Color(0.97f, 0.97f, 0.98f));
+    }
 
     public static void Build(Node root, BombSkin skin)
     {
+        var k = root.World.State<Looks>();
         var bomb = Pivot(root, BombBone, Vector3.Zero);
-        Part(bomb, "Shell", PrimitiveType.Sphere, skin.ShellMaterial, Vector3.Zero, new Vector3(Radius * 2f));
-        Part(bomb, "Gloss", PrimitiveType.Sphere, gloss.Value, new Vector3(-0.09f, 0.12f, -0.14f), new Vector3(0.09f, 0.06f, 0.04f), new Vector3(-30f, 30f, 0f));
-        Part(bomb, "Cap", PrimitiveType.Cylinder, cap.Value, new Vector3(0f, Radius + 0.01f, 0f), new Vector3(0.13f, 0.035f, 0.13f));
+        Part(bomb, "Shell", PrimitiveType.Sphere, skin.ShellMaterialIn(root.World), Vector3.Zero, new Vector3(Radius * 2f));
+        Part(bomb, "Gloss", PrimitiveType.Sphere, k.gloss, new Vector3(-0.09f, 0.12f, -0.14f), new Vector3(0.09f, 0.06f, 0.04f), new Vector3(-30f, 30f, 0f));
+        Part(bomb, "Cap", PrimitiveType.Cylinder, k.cap, new Vector3(0f, Radius + 0.01f, 0f), new Vector3(0.13f, 0.035f, 0.13f));
 
         // the fuse curls forward and up in three short pieces
-        Part(bomb, "Fuse", PrimitiveType.Cylinder, fuse.Value, new Vector3(0f, Radius + 0.06f, 0.01f), new Vector3(0.035f, 0.035f, 0.035f), new Vector3(15f, 0f, 0f));
-        Part(bomb, "Fuse2", PrimitiveType.Cylinder, fuse.Value, new Vector3(0f, Radius + 0.115f, 0.04f), new Vector3(0.032f, 0.03f, 0.032f), new Vector3(45f, 0f, 0f));
+        Part(bomb, "Fuse", PrimitiveType.Cylinder, k.fuse, new Vector3(0f, Radius + 0.06f, 0.01f), new Vector3(0.035f, 0.035f, 0.035f), new Vector3(15f, 0f, 0f));
+        Part(bomb, "Fuse2", PrimitiveType.Cylinder, k.fuse, new Vector3(0f, Radius + 0.115f, 0.04f), new Vector3(0.032f, 0.03f, 0.032f), new Vector3(45f, 0f, 0f));
         var sparkNode = Pivot(bomb, SparkBone, new Vector3(0f, Radius + 0.15f, 0.08f));
-        Part(sparkNode, "Glow", PrimitiveType.Octahedron, spark.Value, Vector3.Zero, new Vector3(0.12f), new Vector3(0f, 45f, 0f));
-        Part(sparkNode, "Core", PrimitiveType.Sphere, sparkCore.Value, Vector3.Zero, new Vector3(0.05f));
+        Part(sparkNode, "Glow", PrimitiveType.Octahedron, k.spark, Vector3.Zero, new Vector3(0.12f), new Vector3(0f, 45f, 0f));
+        Part(sparkNode, "Core", PrimitiveType.Sphere, k.sparkCore, Vector3.Zero, new Vector3(0.05f));
 
-        Extras(bomb, skin);
+        Extras(bomb, skin, k);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = BombClips.Controller;
+        animator.Controller = BombClips.ControllerIn(root.World);
     }
 
-    static void Extras(Node bomb, BombSkin skin)
+    static void Extras(Node bomb, BombSkin skin, Looks k)
     {
-        var accent = skin.AccentMaterial;
+        var accent = skin.AccentMaterialIn(bomb.World);
         switch (skin.Style)
         {
             case BombStyle.Spiky:
@@ -76,13 +81,13 @@ public static class BombBuilder
                     {
                         Part(bomb, "Ear" + n, PrimitiveType.Sphere, accent, new Vector3(side * 0.17f, 0.17f, 0f), new Vector3(0.11f, 0.11f, 0.06f));
                         Part(bomb, "Patch" + n, PrimitiveType.Sphere, accent, new Vector3(side * 0.08f, 0.03f, 0.21f), new Vector3(0.08f, 0.1f, 0.04f), new Vector3(0f, side * 20f, 0f));
-                        Part(bomb, "Eye" + n, PrimitiveType.Sphere, white.Value, new Vector3(side * 0.08f, 0.04f, 0.235f), new Vector3(0.03f));
+                        Part(bomb, "Eye" + n, PrimitiveType.Sphere, k.white, new Vector3(side * 0.08f, 0.04f, 0.235f), new Vector3(0.03f));
                     }
                     else
-                        Part(bomb, "Eye" + n, PrimitiveType.Sphere, eye.Value, new Vector3(side * 0.08f, 0.05f, 0.225f), new Vector3(0.05f, 0.08f, 0.03f), new Vector3(0f, side * 20f, 0f));
+                        Part(bomb, "Eye" + n, PrimitiveType.Sphere, k.eye, new Vector3(side * 0.08f, 0.05f, 0.225f), new Vector3(0.05f, 0.08f, 0.03f), new Vector3(0f, side * 20f, 0f));
                 }
                 if (skin.Style == BombStyle.Face)
-                    Part(bomb, "Smile", PrimitiveType.Capsule, eye.Value, new Vector3(0f, -0.06f, 0.235f), new Vector3(0.04f, 0.05f, 0.02f), new Vector3(0f, 0f, 90f));
+                    Part(bomb, "Smile", PrimitiveType.Capsule, k.eye, new Vector3(0f, -0.06f, 0.235f), new Vector3(0.04f, 0.05f, 0.02f), new Vector3(0f, 0f, 90f));
                 break;
             case BombStyle.Ringed:
                 Part(bomb, "Ring", PrimitiveType.Cylinder, accent, Vector3.Zero, new Vector3(0.8f, 0.008f, 0.8f), new Vector3(0f, 0f, 18f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 
 namespace StackDuel.Content.Bombs;
@@ -11,20 +12,23 @@ public static class BombClips
     public const string Idle = "Idle";
     public const string Explosion = "Explosion";
 
-    public static readonly AnimationClip IdleClip = new(Idle, 0.6f, SampleIdle, loop: true);
-    public static readonly AnimationClip ExplosionClip = new(Explosion, 0.55f, SampleExplosion);
-
-    static readonly Lazy<AnimatorController> controller = new(() =>
+    // The controller and its clips, made once per world and shared by every bomb in it.
+    sealed class Made
     {
-        var c = new AnimatorController("Bomb");
-        c.AddParameter(Explosion, AnimatorParameterType.Trigger);
-        c.AddState(Idle, IdleClip);
-        c.AddState(Explosion, ExplosionClip);
-        c.AddAnyStateTransition(Explosion).When(Explosion).WithDuration(0f).NotToSelf();
-        return c;
-    });
+        public readonly AnimatorController controller = Build();
 
-    public static AnimatorController Controller => controller.Value;
+        static AnimatorController Build()
+        {
+            var c = new AnimatorController("Bomb");
+            c.AddParameter(Explosion, AnimatorParameterType.Trigger);
+            c.AddState(Idle, new AnimationClip(Idle, 0.6f, SampleIdle, loop: true));
+            c.AddState(Explosion, new AnimationClip(Explosion, 0.55f, SampleExplosion));
+            c.AddAnyStateTransition(Explosion).When(Explosion).WithDuration(0f).NotToSelf();
+            return c;
+        }
+    }
+
+    public static AnimatorController ControllerIn(World world) => world.State<Made>().controller;
 
     static void SampleIdle(Animator a, float t)
     {

@@ -1,26 +1,31 @@
+using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Engine.Rendering.Materials;
 
 namespace StackDuel.Content.Bombs;
 
-/// One bomb look: shell colour, accent (spikes, stripes, leaf, ring) and style. Materials are
-/// made once and shared by every bomb of the skin.
+/// One bomb look: shell colour, accent (spikes, stripes, leaf, ring) and style. The materials are
+/// made in each world that uses the skin and shared by every bomb of the skin there.
 public sealed class BombSkin
 {
-    readonly Lazy<Texture2D> icon;
-    readonly Lazy<Material> shell;
-    readonly Lazy<Material> accent;
+    sealed class Looks(BombSkin skin)
+    {
+        Texture2D? icon;
+        Material? shell;
+        Material? accent;
+
+        public Texture2D Icon => icon ??= Icons.SkinIcons.Bomb(skin);
+        public Material Shell => shell ??= new Material("Bomb " + skin.Name, Color.White) { MainTexture = BombTextures.Shell(skin) };
+        public Material Accent => accent ??= new Material("Bomb " + skin.Name + " Accent", skin.Accent);
+    }
 
     public BombSkin(string name, string body, string accentColor, BombStyle style)
     {
         Name = name;
-        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Bomb(this));
         Body = ModelParts.Hex(body);
         Accent = ModelParts.Hex(accentColor);
         Style = style;
-        shell = new Lazy<Material>(() => new Material("Bomb " + name, Color.White) { MainTexture = BombTextures.Shell(this) });
-        accent = new Lazy<Material>(() => new Material("Bomb " + name + " Accent", Accent));
     }
 
     public string Name { get; }
@@ -28,9 +33,11 @@ public sealed class BombSkin
     public Color Accent { get; }
     public BombStyle Style { get; }
 
-    public Material ShellMaterial => shell.Value;
-    public Material AccentMaterial => accent.Value;
+    public Material ShellMaterialIn(World world) => In(world).Shell;
+    public Material AccentMaterialIn(World world) => In(world).Accent;
 
-    /// The skin's icon, painted once and shared by every world.
-    public Texture2D Icon => icon.Value;
+    /// The skin's icon in <paramref name="world"/>, painted there on first use.
+    public Texture2D IconIn(World world) => In(world).Icon;
+
+    Looks In(World world) => WorldLooks.For(world, this, static s => new Looks(s));
 }

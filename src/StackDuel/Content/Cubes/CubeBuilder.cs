@@ -11,5 +11,5 @@ public static class CubeBuilder
     public const float CubeSize = 0.5f;
 
     public static void Build(Node root, CubeSkin skin) =>
-        Part(root, "Block", UnitBox, skin.Material, Vector3.Zero, new Vector3(CubeSize), Quaternion.Identity);
+        Part(root, "Block", UnitBox, skin.MaterialIn(root.World), Vector3.Zero, new Vector3(CubeSize), Quaternion.Identity);
 }

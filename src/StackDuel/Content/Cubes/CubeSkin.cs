@@ -1,3 +1,4 @@
+using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Imaging;
 using StackDuel.Engine.Rendering.Materials;
@@ -5,24 +6,30 @@ using StackDuel.Engine.Rendering.Materials;
 namespace StackDuel.Content.Cubes;
 
 /// One cube look: dominant colour, accent, face pattern and the racer's trail colour while it is
-/// stacked (the same text the catalogue's trailColor column carries).
+/// stacked (the same text the catalogue's trailColor column carries). The skin itself is a fixed
+/// description; its material and icon are made in each world that uses them.
 public sealed class CubeSkin
 {
-    readonly Lazy<Texture2D> icon;
-    readonly Lazy<Material> material;
+    sealed class Looks(CubeSkin skin)
+    {
+        Texture2D? icon;
+        Material? material;
+
+        public Texture2D Icon => icon ??= Icons.SkinIcons.Cube(skin);
+
+        public Material Material => material ??= new Material("Cube " + skin.Name, Color.White)
+        {
+            MainTexture = CubeTextures.Face(skin),
+        };
+    }
 
     public CubeSkin(string name, string main, string accent, CubePattern pattern, string trail)
     {
         Name = name;
-        icon = new Lazy<Texture2D>(() => Icons.SkinIcons.Cube(this));
         Main = ModelParts.Hex(main);
         Accent = ModelParts.Hex(accent);
         Pattern = pattern;
         Trail = trail;
-        material = new Lazy<Material>(() => new Material("Cube " + name, Color.White)
-        {
-            MainTexture = CubeTextures.Face(this),
-        });
     }
 
     public string Name { get; }
@@ -31,9 +38,11 @@ public sealed class CubeSkin
     public CubePattern Pattern { get; }
     public string Trail { get; }
 
-    /// Shared by every copy of the skin, so a stack draws with one material.
-    public Material Material => material.Value;
+    /// Shared by every copy of the skin in <paramref name="world"/>, so a stack draws with one material.
+    public Material MaterialIn(World world) => In(world).Material;
 
-    /// The skin's icon, painted once and shared by every world.
-    public Texture2D Icon => icon.Value;
+    /// The skin's icon in <paramref name="world"/>, painted there on first use.
+    public Texture2D IconIn(World world) => In(world).Icon;
+
+    Looks In(World world) => WorldLooks.For(world, this, static s => new Looks(s));
 }

@@ -97,7 +97,7 @@ public static class EffectBuilder
         stars.StartSize = new MinMaxCurve(0.08f, 0.16f);
         stars.StartColor = new Color(1f, 0.9f, 0.3f);
         var animator = root.AddComponent<Animator>();
-        animator.Controller = EffectClips.ScorePopController;
+        animator.Controller = EffectClips.ScorePopControllerIn(root.World);
     }
 
     /// A bomb goes off at a rail end: a hot flash, a ring of orange puffs and falling sparks.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 
 namespace StackDuel.Content.Platforms;
@@ -12,29 +13,35 @@ public static class GoalStepClips
     public const string On = "On";
     public const string Enable = "Enable";
 
-    public static readonly AnimationClip OffClip = new(Off, 1f, (a, _) =>
+    // The controller and its clips, made once per world and shared by every step light in it.
+    sealed class Made
+    {
+        public readonly AnimatorController controller = Build();
+
+        static AnimatorController Build()
+        {
+            var c = new AnimatorController("GoalStep");
+            c.AddParameter(Enable, AnimatorParameterType.Trigger);
+            c.AddState(Off, new AnimationClip(Off, 1f, SampleOff, loop: true));
+            c.AddState(On, new AnimationClip(On, 1f, SampleOn, loop: false));
+            c.AddTransition(Off, On).When(Enable).WithDuration(0f);
+            return c;
+        }
+    }
+
+    public static AnimatorController ControllerIn(World world) => world.State<Made>().controller;
+
+    static void SampleOff(Animator a, float t)
     {
         if (a.Bone(GlowBone) is { } g) g.LocalScale *= new Vector3(1f, 0.001f, 1f);
-    }, loop: true);
+    }
 
-    public static readonly AnimationClip OnClip = new(On, 1f, (a, t) =>
+    static void SampleOn(Animator a, float t)
     {
         if (a.Bone(GlowBone) is not { } g) return;
         var pop = t < 0.3f ? Back(t / 0.3f) : 1f + 0.06f * MathF.Sin((t - 0.3f) / 0.7f * MathF.Tau);
         g.LocalScale *= new Vector3(pop, pop, pop);
-    }, loop: false);
-
-    static readonly Lazy<AnimatorController> controller = new(() =>
-    {
-        var c = new AnimatorController("GoalStep");
-        c.AddParameter(Enable, AnimatorParameterType.Trigger);
-        c.AddState(Off, OffClip);
-        c.AddState(On, OnClip);
-        c.AddTransition(Off, On).When(Enable).WithDuration(0f);
-        return c;
-    });
-
-    public static AnimatorController Controller => controller.Value;
+    }
 
     // ease-out with an overshoot, 0 → 1
     static float Back(float x)

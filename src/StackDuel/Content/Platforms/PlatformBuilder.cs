@@ -26,23 +26,27 @@ public static class PlatformBuilder
     public const int StepCount = 12;
     public const float StepDepth = 1f;
 
-    static readonly Lazy<Material> archWhite = new(() => new Material("Arch", new Color(0.98f, 0.98f, 1f)));
-    static readonly Lazy<Material> banner = new(() => new Material("Goal Banner", Color.White) { MainTexture = Checker() });
+    // Made once per world and shared by every platform built in it.
+    sealed class Looks
+    {
+        public readonly Material archWhite = new("Arch", new Color(0.98f, 0.98f, 1f));
+        Material? banner;
+        public Material Banner => banner ??= new Material("Goal Banner", Color.White) { MainTexture = Checker() };
+        public readonly Material stepGlow = new("Step Glow", new Color(1f, 0.92f, 0.4f), MaterialShader.Unlit);
+    }
+
+    // Meshes never change once built: one copy serves every world.
     static readonly Lazy<Mesh> widePlane = new(() =>
     {
         var b = new MeshBuilder();
         b.AddPlane(FloorWidth, 1f);
         return b.Build("Floor");
     });
-    static readonly Lazy<Material> stepGlow = new(() => new Material("Step Glow", new Color(1f, 0.92f, 0.4f), MaterialShader.Unlit));
 
     public static void Build(Node root, ThemeStyle theme)
     {
-        var floorTex = Texture2D.Checker(64, 32, Hex(theme.FloorA), Hex(theme.FloorB));
-        floorTex.Name = theme.Platform + " Floor";
-        floorTex.Mipmaps = true;
-        floorTex.Filter = TextureFilter.Trilinear;
-        var floorMaterial = new Material(theme.Platform + " Floor", Color.Lerp(Hex(theme.Ground), Color.White, 0.75f) with { A = 1f }) { MainTexture = floorTex };
+        var k = root.World.State<Looks>();
+        var floorMaterial = StageMaterials.FloorIn(root.World, theme);
         var side = new Material(theme.Platform + " Side", Color.Lerp(Hex(theme.Ground), Color.Black, 0.12f) with { A = 1f });
 
         // the floor's own mesh spans the width, so its scale stays (1, 1, length); the lanes sit a hair above it
@@ -57,7 +61,7 @@ public static class PlatformBuilder
             Part(floor, i < 0 ? "BorderL" : "BorderR", UnitBox, side, new Vector3(i * (FloorWidth * 0.5f - 0.05f), 0.04f, 0f), new Vector3(0.1f, 0.08f, 1f), Quaternion.Identity);
 
         var goal = Pivot(root, "Goal", new Vector3(0f, 0f, 40f));
-        Arch(goal, Hex(theme.PropAccent));
+        Arch(goal, Hex(theme.PropAccent), k);
         var effect = Pivot(goal, "GoalEffect", new Vector3(0f, 0f, 0f));
         EffectBuilder.GoalGlow(effect);
         var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 4f, 1f));
@@ -73,8 +77,8 @@ public static class PlatformBuilder
             var step = Pivot(ladder, i == StepCount - 1 ? "LastStep" : $"Step{i + 1:00}", new Vector3(0f, 0f, i * StepDepth));
             Part(step, "Block", UnitBox, i % 2 == 0 ? stepMaterial : stepAlt, new Vector3(0f, h * 0.5f, StepDepth * 0.5f), new Vector3(LaneWidth, h, StepDepth), Quaternion.Identity);
             var light = Pivot(step, "Light", new Vector3(0f, h + 0.01f, StepDepth * 0.5f));
-            Part(light, GoalStepClips.GlowBone, UnitPlane, stepGlow.Value, Vector3.Zero, new Vector3(LaneWidth - 0.2f, 1f, StepDepth - 0.2f), Quaternion.Identity);
-            light.AddComponent<Animator>().Controller = GoalStepClips.Controller;
+            Part(light, GoalStepClips.GlowBone, UnitPlane, k.stepGlow, Vector3.Zero, new Vector3(LaneWidth - 0.2f, 1f, StepDepth - 0.2f), Quaternion.Identity);
+            light.AddComponent<Animator>().Controller = GoalStepClips.ControllerIn(light.World);
             var label = new Node("Label", step);
             label.Transform.LocalPosition = new Vector3(0f, h - 0.25f, -0.02f);
             var text = label.AddComponent<TextLabel>();
@@ -85,17 +89,17 @@ public static class PlatformBuilder
         ladder.SetActive(false);
     }
 
-    static void Arch(Node goal, Color accent)
+    static void Arch(Node goal, Color accent, Looks k)
     {
         var arch = Pivot(goal, "Arch", Vector3.Zero);
         var accentMaterial = new Material("Arch Accent", accent);
         for (var s = -1; s <= 1; s += 2)
         {
-            Part(arch, s < 0 ? "PillarL" : "PillarR", PrimitiveType.Cylinder, archWhite.Value, new Vector3(s * 2.9f, 1.8f, 0f), new Vector3(0.35f, 1.8f, 0.35f));
+            Part(arch, s < 0 ? "PillarL" : "PillarR", PrimitiveType.Cylinder, k.archWhite, new Vector3(s * 2.9f, 1.8f, 0f), new Vector3(0.35f, 1.8f, 0.35f));
             Part(arch, s < 0 ? "FootL" : "FootR", PrimitiveType.Cylinder, accentMaterial, new Vector3(s * 2.9f, 0.15f, 0f), new Vector3(0.5f, 0.15f, 0.5f));
             Part(arch, s < 0 ? "KnobL" : "KnobR", PrimitiveType.Sphere, accentMaterial, new Vector3(s * 2.9f, 3.75f, 0f), new Vector3(0.5f));
         }
-        Part(arch, "Banner", UnitBox, banner.Value, new Vector3(0f, 3.4f, 0f), new Vector3(5.6f, 0.6f, 0.12f), Quaternion.Identity);
+        Part(arch, "Banner", UnitBox, k.Banner, new Vector3(0f, 3.4f, 0f), new Vector3(5.6f, 0.6f, 0.12f), Quaternion.Identity);
         var label = new Node("Title", arch);
         label.Transform.LocalPosition = new Vector3(0f, 3.4f, -0.08f);
         var text = label.AddComponent<TextLabel>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 
 namespace StackDuel.Content.Props;
@@ -14,43 +15,50 @@ public static class PropClips
     public const string Idle = "Idle";
     public const string Push = "Push";
 
-    public static readonly AnimationClip SpinClip = new(Spin, 2f, (a, t) =>
+    // The controllers and their clips, made once per world and shared by every prop in it.
+    sealed class Made
+    {
+        public readonly AnimatorController spinner = BuildSpinner();
+        public readonly AnimatorController switchController = BuildSwitch();
+
+        static AnimatorController BuildSpinner()
+        {
+            var c = new AnimatorController("Spinner");
+            c.AddState(Spin, new AnimationClip(Spin, 2f, SampleSpin, loop: true));
+            return c;
+        }
+
+        static AnimatorController BuildSwitch()
+        {
+            var c = new AnimatorController("Switch");
+            c.AddParameter(Push, AnimatorParameterType.Trigger);
+            c.AddState(Idle, new AnimationClip(Idle, 1f, SampleSwitchIdle, loop: true));
+            c.AddState(Push, new AnimationClip(Push, 0.25f, SamplePush));
+            c.AddAnyStateTransition(Push).When(Push).WithDuration(0f).NotToSelf();
+            return c;
+        }
+    }
+
+    public static AnimatorController SpinnerIn(World world) => world.State<Made>().spinner;
+    public static AnimatorController SwitchIn(World world) => world.State<Made>().switchController;
+
+    static void SampleSpin(Animator a, float t)
     {
         if (a.Bone(SpinnerBone) is not { } s) return;
         s.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, t / 2f * MathF.Tau);
         s.LocalPosition += new Vector3(0f, 0.08f * MathF.Sin(t / 2f * MathF.Tau * 2f), 0f);
-    }, loop: true);
+    }
 
-    public static readonly AnimationClip SwitchIdleClip = new(Idle, 1f, (a, t) =>
+    static void SampleSwitchIdle(Animator a, float t)
     {
         if (a.Bone(ButtonBone) is { } b) b.LocalScale *= 1f + 0.04f * MathF.Sin(t * MathF.Tau);
-    }, loop: true);
+    }
 
-    public static readonly AnimationClip PushClip = new(Push, 0.25f, (a, t) =>
+    static void SamplePush(Animator a, float t)
     {
         if (a.Bone(ButtonBone) is not { } b) return;
         var k = Math.Clamp(t / 0.12f, 0f, 1f);
         b.LocalPosition += new Vector3(0f, -0.07f * k, 0f);
         b.LocalScale *= new Vector3(1f + 0.1f * k, 1f - 0.5f * k, 1f + 0.1f * k);
-    });
-
-    static readonly Lazy<AnimatorController> spinner = new(() =>
-    {
-        var c = new AnimatorController("Spinner");
-        c.AddState(Spin, SpinClip);
-        return c;
-    });
-
-    static readonly Lazy<AnimatorController> switchController = new(() =>
-    {
-        var c = new AnimatorController("Switch");
-        c.AddParameter(Push, AnimatorParameterType.Trigger);
-        c.AddState(Idle, SwitchIdleClip);
-        c.AddState(Push, PushClip);
-        c.AddAnyStateTransition(Push).When(Push).WithDuration(0f).NotToSelf();
-        return c;
-    });
-
-    public static AnimatorController Spinner => spinner.Value;
-    public static AnimatorController Switch => switchController.Value;
+    }
 }

@@ -14,19 +14,24 @@ public static class RailProps
 {
     public const float Length = 6f;
 
-    static readonly Lazy<Material> bar = new(() => new Material("Rail", new Color(0.95f, 0.95f, 1f)));
-    static readonly Lazy<Material> stripe = new(() => new Material("Rail Stripe", new Color(1f, 0.45f, 0.35f)));
-    static readonly Lazy<Material> glove = new(() => new Material("Glove", new Color(0.98f, 0.98f, 1f)));
-    static readonly Lazy<Material> cuffL = new(() => new Material("Cuff L", new Color(1f, 0.42f, 0.42f)));
-    static readonly Lazy<Material> cuffR = new(() => new Material("Cuff R", new Color(0.3f, 0.6f, 1f)));
+    // Made once per world and shared by the rail and both hands.
+    sealed class Looks
+    {
+        public readonly Material bar = new("Rail", new Color(0.95f, 0.95f, 1f));
+        public readonly Material stripe = new("Rail Stripe", new Color(1f, 0.45f, 0.35f));
+        public readonly Material glove = new("Glove", new Color(0.98f, 0.98f, 1f));
+        public readonly Material cuffL = new("Cuff L", new Color(1f, 0.42f, 0.42f));
+        public readonly Material cuffR = new("Cuff R", new Color(0.3f, 0.6f, 1f));
+    }
 
     public static void Rail(Node root)
     {
-        Part(root, "Bar", PrimitiveType.Capsule, bar.Value, Vector3.Zero, new Vector3(0.12f, Length * 0.5f, 0.12f), new Vector3(0f, 0f, 90f));
+        var k = root.World.State<Looks>();
+        Part(root, "Bar", PrimitiveType.Capsule, k.bar, Vector3.Zero, new Vector3(0.12f, Length * 0.5f, 0.12f), new Vector3(0f, 0f, 90f));
         for (var i = -2; i <= 2; i++)
-            Part(root, "Band" + (i + 2), PrimitiveType.Cylinder, stripe.Value, new Vector3(i * 1.1f, 0f, 0f), new Vector3(0.13f, 0.03f, 0.13f), new Vector3(0f, 0f, 90f));
-        Part(root, "EndL", PrimitiveType.Sphere, cuffL.Value, new Vector3(-Length * 0.5f, 0f, 0f), new Vector3(0.24f));
-        Part(root, "EndR", PrimitiveType.Sphere, cuffR.Value, new Vector3(Length * 0.5f, 0f, 0f), new Vector3(0.24f));
+            Part(root, "Band" + (i + 2), PrimitiveType.Cylinder, k.stripe, new Vector3(i * 1.1f, 0f, 0f), new Vector3(0.13f, 0.03f, 0.13f), new Vector3(0f, 0f, 90f));
+        Part(root, "EndL", PrimitiveType.Sphere, k.cuffL, new Vector3(-Length * 0.5f, 0f, 0f), new Vector3(0.24f));
+        Part(root, "EndR", PrimitiveType.Sphere, k.cuffR, new Vector3(Length * 0.5f, 0f, 0f), new Vector3(0.24f));
     }
 
     public static void HandL(Node root) => Hand(root, -1);
@@ -35,12 +40,13 @@ public static class RailProps
     // side −1 holds the rail's left end, so the thumb points to +x (towards the middle).
     static void Hand(Node root, int side)
     {
-        var cuff = side < 0 ? cuffL.Value : cuffR.Value;
-        Part(root, "Palm", PrimitiveType.Sphere, glove.Value, Vector3.Zero, new Vector3(0.26f, 0.3f, 0.22f));
+        var k = root.World.State<Looks>();
+        var cuff = side < 0 ? k.cuffL : k.cuffR;
+        Part(root, "Palm", PrimitiveType.Sphere, k.glove, Vector3.Zero, new Vector3(0.26f, 0.3f, 0.22f));
         Part(root, "Cuff", PrimitiveType.Cylinder, cuff, new Vector3(-side * 0.02f, -0.2f, 0f), new Vector3(0.2f, 0.05f, 0.18f));
         for (var i = 0; i < 3; i++)
-            Part(root, "Finger" + i, PrimitiveType.Capsule, glove.Value, new Vector3(side * 0.03f, 0.12f - i * 0.07f, 0.12f), new Vector3(0.08f, 0.05f, 0.08f), new Vector3(90f, 0f, 0f));
-        Part(root, "Thumb", PrimitiveType.Capsule, glove.Value, new Vector3(side * 0.13f, 0.06f, 0.04f), new Vector3(0.08f, 0.06f, 0.08f), new Vector3(0f, 0f, -side * 50f));
+            Part(root, "Finger" + i, PrimitiveType.Capsule, k.glove, new Vector3(side * 0.03f, 0.12f - i * 0.07f, 0.12f), new Vector3(0.08f, 0.05f, 0.08f), new Vector3(90f, 0f, 0f));
+        Part(root, "Thumb", PrimitiveType.Capsule, k.glove, new Vector3(side * 0.13f, 0.06f, 0.04f), new Vector3(0.08f, 0.06f, 0.08f), new Vector3(0f, 0f, -side * 50f));
         Pivot(root, "Grip", new Vector3(0f, 0.05f, 0.06f));
     }
 }

@@ -4,16 +4,16 @@ namespace StackDuel.Services.Ads;
 // result has its own spelling: "true" for FinishedPlayingMovieAd, "True" for Android_VideoClose.
 public sealed partial class OVAdClient
 {
-    void FinishedPlayingMovieAd(string result) => RewardVideoComplete(result == "true");
+    void FinishedPlayingMovieAd(string result) => Launch.rewardVideoComplete?.Invoke(result == "true");
 
-    void Android_VideoClose(string result) => RewardVideoComplete(result == "True");
+    void Android_VideoClose(string result) => Launch.rewardVideoComplete?.Invoke(result == "True");
 
-    void Android_InterstitialClose() => InterAdClose();
+    void Android_InterstitialClose() => Launch.interAdClose?.Invoke();
 
     void OnRewardLoaded()
     {
         videoCount = RetryCount;
-        RewardVideoLoaded();
+        Launch.rewardVideoLoaded?.Invoke();
     }
 
     void OnRewardFailToLoad() => RetryVideo();
@@ -23,7 +23,7 @@ public sealed partial class OVAdClient
     void OnrewardFailToPlay()
     {
         LoadVideo();
-        RewardVideoComplete(false);
+        Launch.rewardVideoComplete?.Invoke(false);
     }
 
     void OnrewwardClose(string ignored)
@@ -40,7 +40,7 @@ public sealed partial class OVAdClient
 
     void OnInterstitialFailToPlay()
     {
-        InterAdClose();
+        Launch.interAdClose?.Invoke();
         LoadInterstitial();
     }
 

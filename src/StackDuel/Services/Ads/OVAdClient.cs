@@ -14,9 +14,25 @@ public sealed partial class OVAdClient : Singleton<OVAdClient>
 {
     public const int RetryCount = 3;
 
-    public static event Action<bool> RewardVideoComplete = delegate { };
-    public static event Action InterAdClose = delegate { };
-    public static event Action RewardVideoLoaded = delegate { };
+    // The three events last for the process by the ad client's rules: their listeners are kept
+    // with the launch's other once-only values (see ProcessState), so each world hears its own ads.
+    public static event Action<bool> RewardVideoComplete
+    {
+        add => ProcessState.Current.rewardVideoComplete += value;
+        remove => ProcessState.Current.rewardVideoComplete -= value;
+    }
+
+    public static event Action InterAdClose
+    {
+        add => ProcessState.Current.interAdClose += value;
+        remove => ProcessState.Current.interAdClose -= value;
+    }
+
+    public static event Action RewardVideoLoaded
+    {
+        add => ProcessState.Current.rewardVideoLoaded += value;
+        remove => ProcessState.Current.rewardVideoLoaded -= value;
+    }
 
     Action<bool>? _rewardAdCallback;
     public int interstitialCount = RetryCount;
@@ -84,9 +100,11 @@ public sealed partial class OVAdClient : Singleton<OVAdClient>
 
     public void pauseGame(bool pause) => World.Audio.Paused = pause;
 
-    public void CheatInter() => InterAdClose();
+    ProcessState Launch => ProcessState.Of(World);
 
-    public void CheatReward() => RewardVideoComplete(true);
+    public void CheatInter() => Launch.interAdClose?.Invoke();
+
+    public void CheatReward() => Launch.rewardVideoComplete?.Invoke(true);
 
     public void LoadBanner() { }
     public void OnBannerLoaded() { }
@@ -101,13 +119,13 @@ public sealed partial class OVAdClient : Singleton<OVAdClient>
 
     void InterstitialFailedToDisplayEvent(string adUnitId, DesktopAdInfo info)
     {
-        InterAdClose();
+        Launch.interAdClose?.Invoke();
         LoadInterstitial();
     }
 
     void OnInterstitialDismissedEvent(string adUnitId, DesktopAdInfo info)
     {
-        InterAdClose();
+        Launch.interAdClose?.Invoke();
         pauseGame(false);
         LoadInterstitial();
         RestartPacingClock();
@@ -118,7 +136,7 @@ public sealed partial class OVAdClient : Singleton<OVAdClient>
     void OnRewardedAdLoadedEvent(string adUnitId, DesktopAdInfo info)
     {
         videoCount = RetryCount;
-        RewardVideoLoaded();
+        Launch.rewardVideoLoaded?.Invoke();
     }
 
     void OnRewardedAdFailedEvent(string adUnitId, DesktopAdInfo info) => RetryVideo();
@@ -138,7 +156,7 @@ public sealed partial class OVAdClient : Singleton<OVAdClient>
 
     void OnRewardedAdReceivedRewardEvent(string adUnitId, DesktopAdInfo info)
     {
-        RewardVideoComplete(true);
+        Launch.rewardVideoComplete?.Invoke(true);
         _rewardAdCallback?.Invoke(true);
     }
 

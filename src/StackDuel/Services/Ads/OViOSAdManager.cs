@@ -9,21 +9,25 @@ public sealed partial class OViOSAdManager : Component
 {
     public const string NodeName = "AdObject";
 
-    [ThreadStatic] static OViOSAdManager? s_instance;
+    // The bridge's node, one per world.
+    sealed class Cache
+    {
+        public OViOSAdManager? s_instance;
+    }
 
     public static OViOSAdManager Instance
     {
         get
         {
-            // A copy from a world that has ended counts as absent.
-            if (s_instance is not null && (s_instance.IsDestroyed || s_instance.World != World.CurrentOrNull)) s_instance = null;
-            if (s_instance is null)
+            var cache = World.Current.State<Cache>();
+            if (cache.s_instance is { IsDestroyed: true }) cache.s_instance = null;
+            if (cache.s_instance is null)
             {
                 var node = new Node(NodeName);
-                s_instance = node.AddComponent<OViOSAdManager>();
+                cache.s_instance = node.AddComponent<OViOSAdManager>();
                 node.KeepAcrossScenes();
             }
-            return s_instance;
+            return cache.s_instance;
         }
     }
 

@@ -1,6 +1,4 @@
 using StackDuel.Engine;
-
-using StackDuel.Util;
 using StackDuel.Shell.Startup;
 using StackDuel.Services.Share;
 
@@ -20,11 +18,9 @@ public static class AndroidClasses
         public readonly Dictionary<string, AndroidStandIn> classes = new(StringComparer.Ordinal);
     }
 
-    static readonly PerWorld<Set> sets = new();
-
     internal static AndroidStandIn Find(string className)
     {
-        var set = sets.Current;
+        var set = World.Current.State<Set>();
         if (set.classes.TryGetValue(className, out var found)) return found;
         AndroidStandIn? made = className switch
         {
@@ -47,7 +43,7 @@ public static class AndroidClasses
     };
 
     /// Replaces a class of the running world (tests pick the API level this way).
-    public static void Use(string className, AndroidStandIn standIn) => sets.Current.classes[className] = standIn;
+    public static void Use(string className, AndroidStandIn standIn) => World.Current.State<Set>().classes[className] = standIn;
 
     /// The activity of the running world.
     public static DesktopActivity Activity => ((PlayerClass)Find(PlayerClassName)).Activity;

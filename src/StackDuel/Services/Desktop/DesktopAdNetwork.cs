@@ -8,12 +8,9 @@ namespace StackDuel.Services.Desktop;
 /// interstitial offers its close button after AdInterstitialSeconds, a rewarded video counts down
 /// AdRewardedSeconds and grants its reward only when it reaches zero (closing earlier grants
 /// nothing). Every event is raised from this component's update, on the main thread. With
-/// <see cref="NoFill"/> every load fails.
+/// <see cref="noFill"/> (from the launch's --no-ads) every load fails.
 public sealed partial class DesktopAdNetwork : Singleton<DesktopAdNetwork>
 {
-    /// Set once by the launcher from --no-ads; each network copies it when created.
-    public static bool NoFillAtLaunch;
-
     public float loadDelay;
     public float fillRate;
     public float interstitialSeconds;
@@ -57,7 +54,7 @@ public sealed partial class DesktopAdNetwork : Singleton<DesktopAdNetwork>
         fillRate = Math.Clamp(s.GetFloat("AdFillRate", 1f), 0f, 1f);
         interstitialSeconds = Math.Max(0f, s.GetFloat("AdInterstitialSeconds", 3f));
         rewardedSeconds = Math.Max(0f, s.GetFloat("AdRewardedSeconds", 5f));
-        noFill = NoFillAtLaunch;
+        noFill = GameLaunchOptions.Of(World).NoAds;
     }
 
     protected override void OnUpdate()

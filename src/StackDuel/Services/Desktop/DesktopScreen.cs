@@ -1,6 +1,4 @@
 using StackDuel.Engine;
-
-using StackDuel.Util;
 using StackDuel.Services.Screen;
 using StackDuel.Engine.Rendering.Cameras;
 
@@ -11,11 +9,11 @@ namespace StackDuel.Services.Desktop;
 /// a lower resolution lowers the frame's render scale (the window keeps its size).
 public sealed class DesktopScreen
 {
-    static readonly PerWorld<DesktopScreen> screens = new();
+    public static DesktopScreen Current => World.Current.GetOrCreateState(static w => new DesktopScreen(w));
 
-    public static DesktopScreen Current => screens.Current;
+    readonly World world;
 
-    readonly World world = World.Current;
+    DesktopScreen(World world) => this.world = world;
 
     /// A device reading to report instead of the frame's shape (tests turn the phone this way).
     public DeviceOrientation? heldOrientation;

@@ -1,6 +1,5 @@
+using StackDuel.Engine;
 using StackDuel.Services.Desktop;
-
-using StackDuel.Util;
 
 namespace StackDuel.Services.Device;
 
@@ -14,11 +13,11 @@ public static class UniAndroidVibration
         public AndroidJavaObject? vibrator;
     }
 
-    static readonly PerWorld<Handles> handles = new();
+    static Handles Resolved => World.Current.State<Handles>();
 
     public static void Vibrate(long milliseconds)
     {
-        var h = handles.Current;
+        var h = Resolved;
         h.playerClass ??= new AndroidJavaClass(AndroidClasses.PlayerClassName);
         h.currentActivity ??= h.playerClass.GetStatic<AndroidJavaObject>("currentActivity");
         h.vibrator ??= h.currentActivity.Call<AndroidJavaObject>("getSystemService", "vibrator");

@@ -1,6 +1,7 @@
 using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Routines;
+using StackDuel.Shell.Startup;
 
 namespace StackDuel.Services.Screen;
 
@@ -15,9 +16,6 @@ public sealed class ResolutionAdjustment : Component
     public const float DownRate = 0.8f;
     public const float MinimumFrameRate = 50f;
 
-    // Once per process: the saved rate is applied at the first scene that asks.
-    static bool isLoadedRate;
-
     public bool isLoadOnly;
     public float offsetTime = 2f;
     public int measurementFrameCount = 90;
@@ -27,8 +25,6 @@ public sealed class ResolutionAdjustment : Component
 
     /// The measured frame rate, or 0 before the measurement ends.
     public float MeasuredFrameRate { get; private set; }
-
-    internal static bool IsLoadedRate { get => isLoadedRate; set => isLoadedRate = value; }
 
     protected override void OnStart()
     {
@@ -55,12 +51,14 @@ public sealed class ResolutionAdjustment : Component
         NaremStorageManager.Save(NaremStorageFilename.Settings_Data, SavedRateTag, saved * DownRate);
     }
 
+    /// Once per launch (the flag is kept with the launch's other once-only values).
     public static void LoadAndChangeResolution()
     {
-        if (isLoadedRate) return;
+        var launch = ProcessState.Current;
+        if (launch.isLoadedRate) return;
         if (!NaremStorageManager.Exists(NaremStorageFilename.Settings_Data, SavedRateTag)) return;
         ChangeResolution(NaremStorageManager.Load<float>(NaremStorageFilename.Settings_Data, SavedRateTag));
-        isLoadedRate = true;
+        launch.isLoadedRate = true;
     }
 
     /// Scales the current resolution by <paramref name="rate"/>, never below the stored halves.

@@ -1,5 +1,4 @@
-
-using StackDuel.Util;
+using StackDuel.Engine;
 
 namespace StackDuel.Shell.Dialogs;
 
@@ -21,9 +20,7 @@ public static class DialogManager
         public readonly List<ShowActionData> callbackList = [];
     }
 
-    static readonly PerWorld<State> state = new();
-
-    static State S => state.Current;
+    static State S => World.Current.State<State>();
 
     /// Shows now, or waits at the back of the queue.
     public static void ShowDialog(Action showAction, DialogCategory category)

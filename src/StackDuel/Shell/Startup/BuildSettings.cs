@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using StackDuel.Engine;
 
 namespace StackDuel.Shell.Startup;
 
@@ -17,14 +18,14 @@ public sealed class BuildSettings
         this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
-    static BuildSettings? current;
+    /// The settings of the running game, read once per launch (see <see cref="ProcessState.Settings"/>).
+    /// Outside a running game (a tool, a check of the ciphers) the file beside the executable is
+    /// read afresh on every call.
+    public static BuildSettings Current =>
+        World.CurrentOrNull is { IsDisposed: false } world ? ProcessState.Of(world).Settings : FromFile(BesideExecutable);
 
-    /// The settings of this process, read once from settings.json beside the executable.
-    public static BuildSettings Current
-    {
-        get => current ??= FromFile(Path.Combine(AppContext.BaseDirectory, "settings.json"));
-        set => current = value;
-    }
+    /// settings.json beside the executable: the build's own settings.
+    public static string BesideExecutable => Path.Combine(AppContext.BaseDirectory, "settings.json");
 
     /// A missing or unreadable file gives empty settings (every value then takes its default).
     public static BuildSettings FromFile(string path, Func<string, string?>? environment = null)

@@ -6,22 +6,20 @@ namespace StackDuel.Shell.Startup;
 /// class on first read and keeps it; a missing resource is tried again on the next read.
 public abstract class ConfigBase<T> where T : ConfigBase<T>
 {
-    // Per thread, and dropped when another world becomes current (tests run several worlds).
-    [ThreadStatic] static T? mInstance;
-    [ThreadStatic] static World? loadedFor;
+    // The loaded asset, one per world.
+    sealed class Cache
+    {
+        public T? instance;
+    }
 
     public static T? Instance
     {
         get
         {
             var world = World.CurrentOrNull;
-            if (mInstance is not null && loadedFor != world) mInstance = null;
-            if (mInstance is null && world is not null)
-            {
-                mInstance = world.Resources.Load<T>(typeof(T).Name);
-                loadedFor = world;
-            }
-            return mInstance;
+            if (world is null || world.IsDisposed) return null;
+            var cache = world.State<Cache>();
+            return cache.instance ??= world.Resources.Load<T>(typeof(T).Name);
         }
     }
 }

@@ -10,10 +10,12 @@ namespace StackDuel.Shell.Startup;
 /// opens the first scene. The app, the tests and the benchmarks all start the game through here.
 public static class GameStartup
 {
-    /// Registers everything the game loads by name into <paramref name="world"/>.
+    /// Sets up the game's layers and registers everything the game loads by name into
+    /// <paramref name="world"/>.
     public static void Register(World world)
     {
         world.MakeCurrent();
+        GameLayers.Install(world);
         Scenes.DontDestroyObject.Register(world.Resources);
         GameFonts.Register(world.Resources);
         LanguageConfigAsset.Register(world.Resources);

@@ -6,19 +6,24 @@ namespace StackDuel.Shell.Startup;
 /// node named "__" + the class name that survives scene changes.
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    [ThreadStatic] static T? _instance;
+    // The cached manager, one per world.
+    sealed class Cache
+    {
+        public T? instance;
+    }
 
     public static T Instance
     {
         get
         {
-            // A destroyed copy, or one from a world that has ended, counts as absent.
-            if (_instance is not null && (_instance.IsDestroyed || _instance.World != World.CurrentOrNull)) _instance = null;
-            if (_instance is null)
+            var world = World.Current;
+            var cache = world.State<Cache>();
+            // A destroyed copy counts as absent.
+            if (cache.instance is { IsDestroyed: true }) cache.instance = null;
+            if (cache.instance is null)
             {
-                var world = World.Current;
-                _instance = world.FindFirst<T>();
-                if (_instance is null)
+                cache.instance = world.FindFirst<T>();
+                if (cache.instance is null)
                 {
                     // Cached before its creation hook runs, so a manager that reads its own
                     // Instance while setting up finds itself.
@@ -26,7 +31,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     try
                     {
                         var node = new Node("__" + typeof(T).Name);
-                        _instance = node.AddComponent<T>();
+                        cache.instance = node.AddComponent<T>();
                         node.KeepAcrossScenes();
                     }
                     finally
@@ -35,7 +40,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     }
                 }
             }
-            return _instance;
+            return cache.instance;
         }
     }
 }

@@ -6,27 +6,23 @@ namespace StackDuel.Shell.Startup;
 /// the placed copy on first use and caches it until that copy is destroyed.
 public abstract class SingletonComponent<T> : Component where T : SingletonComponent<T>
 {
-    // One cache per thread: every thread that runs a world (tests run several at once) sees its own.
-    [ThreadStatic] static T? instance;
+    // The cached manager, one per world (tests run several worlds, one after another or at once).
+    sealed class Cache
+    {
+        public T? instance;
+    }
 
     public static T? Instance
     {
         get
         {
-            FindInstance();
-            if (instance is null) Log.Error(typeof(T).Name + " is nothing.");
-            return instance;
+            var found = FindInstance();
+            if (found is null) Log.Error(typeof(T).Name + " is nothing.");
+            return found;
         }
     }
 
-    public static bool ExistsInstance
-    {
-        get
-        {
-            FindInstance();
-            return instance is not null;
-        }
-    }
+    public static bool ExistsInstance => FindInstance() is not null;
 
     /// The duplicate check, run first thing when a manager is created: a second copy destroys its
     /// own component (the node stays) and reports true.
@@ -42,13 +38,15 @@ public abstract class SingletonComponent<T> : Component where T : SingletonCompo
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (World.TryGetState<Cache>(out var cache) && cache.instance == this) cache.instance = null;
     }
 
-    static void FindInstance()
+    static T? FindInstance()
     {
-        // A copy left behind by a world that has ended counts as absent.
-        if (instance is not null && (instance.IsDestroyed || instance.World != World.CurrentOrNull)) instance = null;
-        if (instance is null) instance = World.CurrentOrNull?.FindFirst<T>();
+        var world = World.CurrentOrNull;
+        if (world is null || world.IsDisposed) return null;
+        var cache = world.State<Cache>();
+        if (cache.instance is { IsDestroyed: true }) cache.instance = null;
+        return cache.instance ??= world.FindFirst<T>();
     }
 }
