@@ -4,6 +4,7 @@ using StackDuel.Content.Props;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course.Layouts;
 using StackDuel.Stage.Rail;
 
@@ -16,9 +17,6 @@ namespace StackDuel.Stage.Course;
 /// which no sweep sees, so it never hides a wall behind it and never reads as one.
 public static class CoursePieces
 {
-    public const string ObstacleLayer = "Obstacle";
-    public const string BombLayer = "Bomb";
-
     const float Size = StageManager.CubeSize;
 
     // Where a switch's obstacle hangs, relative to the switch: above the probes' reach (20 units)
@@ -29,7 +27,7 @@ public static class CoursePieces
     {
         var item = node.AddComponent<Item>();
         Cell(node, 1, isTrigger: false);
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return item;
     }
 
@@ -38,7 +36,7 @@ public static class CoursePieces
         CourseProps.Diamond(node);
         var dia = node.AddComponent<Dia>();
         Cell(node, 1, isTrigger: true);
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return dia;
     }
 
@@ -57,7 +55,7 @@ public static class CoursePieces
             row.Transform.LocalPosition = new Vector3(0f, y * Size, 0f);
             Cell(row, width, isTrigger: false);
         }
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return obstacle;
     }
 
@@ -66,7 +64,7 @@ public static class CoursePieces
         CourseProps.Magnet(node);
         var magnet = node.AddComponent<Magnet>();
         Cell(node, 1, isTrigger: false);
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return magnet;
     }
 
@@ -75,7 +73,7 @@ public static class CoursePieces
         CourseProps.AddBomb(node);
         var addBomb = node.AddComponent<AddBomb>();
         Cell(node, 1, isTrigger: false);
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return addBomb;
     }
 
@@ -90,7 +88,7 @@ public static class CoursePieces
         obstacle.Transform.LocalPosition = dropOffset;
         DropObstacle(obstacle);
         drop.obstaclePivot = obstacle;
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return drop;
     }
 
@@ -100,7 +98,7 @@ public static class CoursePieces
         CourseProps.DropObstacle(node);
         var obstacle = node.AddComponent<Obstacle>();
         Cell(node, 2, isTrigger: false);
-        OnLayer(node, ObstacleLayer);
+        node.SetLayerRecursively(GameLayers.Obstacle);
         return obstacle;
     }
 
@@ -122,7 +120,7 @@ public static class CoursePieces
         bomb._lrb = lrb;
         bomb._collider = sphere;
         bomb.animator = node.GetComponent<Animator>();
-        OnLayer(node, BombLayer);
+        node.SetLayerRecursively(GameLayers.Bomb);
         return bomb;
     }
 
@@ -133,12 +131,5 @@ public static class CoursePieces
         box.Size = new Vector3(widthInCubes * Size, Size, Size);
         box.Center = new Vector3(0f, Size * 0.5f, 0f);
         box.IsTrigger = isTrigger;
-    }
-
-    // Layers are named by the game's start-up; a world that has not named this one keeps Default.
-    static void OnLayer(Node node, string layerName)
-    {
-        var layer = node.World.Layers.NameToLayer(layerName);
-        if (layer >= 0) node.SetLayerRecursively(layer);
     }
 }

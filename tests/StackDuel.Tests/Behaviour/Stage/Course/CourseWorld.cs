@@ -3,25 +3,20 @@ using StackDuel.Content;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 
 namespace StackDuel.Tests.Behaviour.Stage.Course;
 
-/// A headless world with the content and the course templates registered, the course layers
-/// named, and frames of exactly one physics step.
+/// A headless world with the game's layers, the content and the course templates registered, and
+/// frames of exactly one physics step.
 public sealed class CourseWorld : IDisposable
 {
-    public const int ObstacleLayer = 8;
-    public const int BombLayer = 9;
-    public const int RacerLayer = 10;
-
     public CourseWorld()
     {
         Game = new GameWorld();
         World.MakeCurrent();
-        World.Layers.Define(ObstacleLayer, CoursePieces.ObstacleLayer);
-        World.Layers.Define(BombLayer, CoursePieces.BombLayer);
-        World.Layers.Define(RacerLayer, "Racer");
+        GameLayers.Install(World);
         GameContent.Register(World);
         CourseTemplates.Register(World);
     }
@@ -54,7 +49,7 @@ public sealed class CourseWorld : IDisposable
     }
 
     /// A kinematic body whose only collider, <paramref name="collider"/>, is a trigger: a racer's box or a magnet field.
-    public static Node TriggerBody(string name, Vector3 position, Collider collider, int layer = RacerLayer)
+    public static Node TriggerBody(string name, Vector3 position, Collider collider, int layer = GameLayers.Player)
     {
         var node = new Node(name) { Layer = layer };
         node.Transform.Position = position;

@@ -2,6 +2,7 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 using StackDuel.Stage.Course.Layouts;
 
@@ -46,7 +47,7 @@ public sealed class LayoutFileTests
             var b = collider.Bounds;
             Assert.InRange(b.Min.X, 1.15f - 1f - 1e-3f, 1.15f + 1f);
             Assert.InRange(b.Max.X, 1.15f - 1f, 1.15f + 1f + 1e-3f);
-            Assert.Equal(w.World.Layers.NameToLayer(CoursePieces.ObstacleLayer), collider.Layer);
+            Assert.Equal(GameLayers.Obstacle, collider.Layer);
         }
         Assert.Equal(layout!.Pieces.Count(p => p.Kind == PieceKind.Cube), group.itemCubes.Count);
         var farthest = layout.Pieces.Max(p => p.Z);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 
 namespace StackDuel.Tests.Behaviour.Stage.Course;
 
 public sealed class MyCubeTests : IDisposable
 {
-    const int IgnoreRaycast = 2;
-
     readonly CourseWorld w = new();
 
     public void Dispose() => w.Dispose();
@@ -16,7 +15,7 @@ public sealed class MyCubeTests : IDisposable
     // A stacked cube as the stack holds it: kinematic, on a layer the course's queries do not see.
     static MyCube StackedCube(Vector3 at)
     {
-        var node = new Node("MyCube") { Layer = IgnoreRaycast };
+        var node = new Node("MyCube") { Layer = GameLayers.Player };
         node.Transform.Position = at;
         var cube = node.AddComponent<MyCube>();
         cube._rb = node.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
