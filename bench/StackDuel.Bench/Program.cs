@@ -19,12 +19,15 @@ switch (name)
     case "physics":
         StackDuel.Bench.Physics.PhysicsBench.Run();
         return 0;
+    case "ui":
+        StackDuel.Bench.UI.InterfaceBench.Run();
+        return 0;
     case "sound":
         StackDuel.Bench.Shell.SoundBench.Run();
         return 0;
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, render, physics, tweens, animators, sound, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, render, ui, physics, tweens, animators, sound, savekill");
         return 2;
 }

@@ -13,6 +13,7 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? Report { get; init; }
+    public bool Uncapped { get; init; }
     public string? Gallery { get; init; }
     public bool GalleryRequested { get; init; }
     public string? Scene { get; init; }
@@ -28,7 +29,8 @@ public sealed class AppOptions
     readonly Option<bool> headless = new("--headless") { Description = "Run without a window (null backend)." };
     readonly Option<int?> frames = new("--frames") { Description = "Stop after this many frames." };
     readonly Option<string?> screenshot = new("--screenshot") { Description = "Write the last frame to this PNG file." };
-    readonly Option<string?> report = new("--report") { Description = "Write frame timing and allocation figures as JSON to this file." };
+    readonly Option<string?> report = new("--report") { Description = "Write frame timing (frame, update, physics, drawing, waiting for the display) and allocation figures as JSON to this file." };
+    readonly Option<bool> uncapped = new("--uncapped") { Description = "No vsync and no target frame rate: run as fast as possible, for measuring." };
     readonly Option<string?> gallery = new("--gallery") { Description = "Open the viewer of models, effects, controls and dialogs, at an optional page.", Arity = ArgumentArity.ZeroOrOne };
     readonly Option<string?> scene = new("--scene") { Description = "Open this scene first." };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Every ad unit fails to load." };
@@ -44,7 +46,7 @@ public sealed class AppOptions
         {
             if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames takes a number of frames, zero or more.");
         });
-        foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, gallery, scene, noAds })
+        foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, uncapped, gallery, scene, noAds })
             root.Options.Add(o);
     }
 
@@ -58,6 +60,7 @@ public sealed class AppOptions
         Frames = parse.GetValue(frames),
         Screenshot = parse.GetValue(screenshot),
         Report = parse.GetValue(report),
+        Uncapped = parse.GetValue(uncapped),
         Gallery = parse.GetValue(gallery),
         GalleryRequested = parse.GetResult(gallery) is not null,
         Scene = parse.GetValue(scene),

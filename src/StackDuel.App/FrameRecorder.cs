@@ -1,16 +1,27 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using StackDuel.Engine;
 
 namespace StackDuel.App;
 
-/// Frame times and bytes allocated per frame on the main thread, for --report.
+/// The figures of --report: each frame's time (around the whole frame, as the loop sees it), the
+/// world's split of it (update, physics steps, drawing, waiting for the display) and the bytes
+/// the main thread allocated in it. Histograms with fixed buckets keep them, so a run of any
+/// length is recorded without allocating per frame; percentiles are read from the buckets.
 public sealed class FrameRecorder
 {
-    readonly List<double> frameMs = new(4096);
-    readonly List<long> allocBytes = new(4096);
+    // Times in ms from 1 µs to 10 s, 100 buckets per decade (each 2.3% wide); bytes from 1 B to 10 GB.
+    readonly LogHistogram frameMs = Times();
+    readonly LogHistogram updateMs = Times();
+    readonly LogHistogram physicsMs = Times();
+    readonly LogHistogram drawMs = Times();
+    readonly LogHistogram waitMs = Times();
+    readonly LogHistogram allocBytes = new(1, 1e10, 100);
     long frameStart;
     long allocStart;
+
+    public long Frames => frameMs.Count;
 
     public void BeginFrame()
     {
@@ -18,35 +29,46 @@ public sealed class FrameRecorder
         frameStart = Stopwatch.GetTimestamp();
     }
 
-    public void EndFrame()
+    public void EndFrame(in FrameTimings timings)
     {
         var elapsed = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
         var alloc = GC.GetAllocatedBytesForCurrentThread() - allocStart;
-        if (frameMs.Count == frameMs.Capacity) return;  // keep the recorder itself allocation-free
         frameMs.Add(elapsed);
+        updateMs.Add(timings.UpdateMs);
+        physicsMs.Add(timings.PhysicsMs);
+        drawMs.Add(timings.DrawMs);
+        waitMs.Add(timings.WaitMs);
         allocBytes.Add(alloc);
     }
 
+    public JsonObject ToJson(int frames, double startupMs) => new()
+    {
+        ["frames"] = frames,
+        ["frameMs"] = Spread(frameMs),
+        ["updateMs"] = Spread(updateMs),
+        ["physicsMs"] = Spread(physicsMs),
+        ["drawMs"] = Spread(drawMs),
+        ["waitMs"] = Spread(waitMs),
+        ["allocBytesPerFrame"] = new JsonObject
+        {
+            ["median"] = Math.Round(allocBytes.Percentile(0.5)),
+            ["max"] = allocBytes.Count == 0 ? 0 : (long)allocBytes.Max,
+        },
+        ["startupMs"] = Math.Round(startupMs, 2),
+    };
+
     public void Write(string path, int frames, double startupMs)
     {
-        var ms = frameMs.Order().ToArray();
-        var alloc = allocBytes.Order().ToArray();
-        var root = new JsonObject
-        {
-            ["frames"] = frames,
-            ["frameMs"] = new JsonObject { ["median"] = Percentile(ms, 0.5), ["p95"] = Percentile(ms, 0.95) },
-            ["allocBytesPerFrame"] = new JsonObject { ["median"] = Percentile(alloc.Select(a => (double)a).ToArray(), 0.5), ["max"] = alloc.Length == 0 ? 0 : alloc[^1] },
-            ["startupMs"] = Math.Round(startupMs, 2),
-        };
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(path, ToJson(frames, startupMs).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
-    static double Percentile(double[] sorted, double p)
+    static LogHistogram Times() => new(0.001, 10_000, 100);
+
+    static JsonObject Spread(LogHistogram h) => new()
     {
-        if (sorted.Length == 0) return 0;
-        var index = (int)Math.Ceiling(p * sorted.Length) - 1;
-        return Math.Round(sorted[Math.Clamp(index, 0, sorted.Length - 1)], 3);
-    }
+        ["median"] = Math.Round(h.Percentile(0.5), 3),
+        ["p95"] = Math.Round(h.Percentile(0.95), 3),
+    };
 }

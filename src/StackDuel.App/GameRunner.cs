@@ -84,7 +84,7 @@ public static class GameRunner
             if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
             recorder?.BeginFrame();
             world.RunFrame();
-            recorder?.EndFrame();
+            recorder?.EndFrame(world.LastFrameTimings);
             frames++;
         }
 
@@ -100,7 +100,7 @@ public static class GameRunner
             Title = AppName,
             Size = options.Size,
             Fullscreen = options.Fullscreen,
-            Uncapped = options.Report is not null && Environment.GetEnvironmentVariable("STACKDUEL_UNCAPPED") == "1",
+            Uncapped = options.Uncapped,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
         }, language);
     }

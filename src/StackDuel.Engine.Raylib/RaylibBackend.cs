@@ -1,5 +1,6 @@
 using Raylib_cs;
 using StackDuel.Engine.Backend;
+using StackDuel.Engine.Platform;
 using static Raylib_cs.Raylib;
 using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 
@@ -14,6 +15,7 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibWindow window;
     readonly FontLibrary fonts;
     readonly RaylibRenderer renderer;
+    readonly RaylibInput input = new();
     readonly List<(string? Path, Action<EngineTexture>? Done)> captures = [];
     int appliedFps = int.MinValue;
     bool disposed;
@@ -32,31 +34,18 @@ public sealed class RaylibBackend : IBackend
 
     public bool CloseRequested => !disposed && WindowShouldClose();
 
+    public IInputSource? Input => input;
+
     public void PollInput(World world)
     {
-        var backPresses = 0;
-        Span<char> typed = stackalloc char[64];
-        var typedCount = 0;
-        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
-        {
-            if (key == (int)KeyboardKey.Escape) backPresses++;
-            else if (key == (int)KeyboardKey.F11) window.ToggleFullScreen();
-            else if (key == (int)KeyboardKey.Backspace && typedCount < typed.Length) typed[typedCount++] = '\b';
-            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter && typedCount < typed.Length) typed[typedCount++] = '\n';
-        }
-        for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
-        {
-            if (!System.Text.Rune.IsValid(c)) continue;
-            var rune = new System.Text.Rune(c);
-            if (typedCount + rune.Utf16SequenceLength <= typed.Length) typedCount += rune.EncodeToUtf16(typed[typedCount..]);
-        }
-        world.Input.SetTypedText(typed[..typedCount]);
         window.Update();
-        var layout = window.Layout;
-        var mouse = GetMousePosition();
         var scale = Math.Clamp(world.App.RenderScale, 0.05f, 1f);
-        world.Input.SetFrame(IsMouseButtonDown(MouseButton.Left), layout.WindowToFrame(mouse) * scale, backPresses);
-        world.Input.SetWindowPointer(mouse, layout.ContainsWindowPoint(mouse));
+        if (input.Collect(window.Layout, scale))
+        {
+            window.ToggleFullScreen();
+            window.Update();
+        }
+        var layout = window.Layout;
 
         world.App.IsFocused = IsWindowFocused();
         world.App.IsPaused = IsWindowMinimized() || IsWindowHidden();
@@ -83,7 +72,7 @@ public sealed class RaylibBackend : IBackend
             world.Rendering.TakeCaptures(captures);
             Capture(world);
         }
-        window.Present(renderer.Frame);
+        world.ReportDisplayWait(window.Present(renderer.Frame));
     }
 
     void Capture(World world)

@@ -9,7 +9,7 @@ public sealed class RaylibBackendOptions
 
     public bool Fullscreen { get; init; }
 
-    /// Ignore the clock's target frame rate and run as fast as possible (benchmarks).
+    /// No vsync and no target frame rate: run as fast as possible (for measuring).
     public bool Uncapped { get; init; }
 
     /// A font file to use instead of the fontconfig match (.ttf, .otf or .ttc, face 0).

@@ -14,6 +14,10 @@ public sealed unsafe partial class RaylibRenderer
 {
     readonly ScreenRect[] clips = new ScreenRect[32];
     int clipDepth;
+    // The library's matrix stack holds 32; each pushed transform notes whether it mirrors.
+    readonly bool[] mirrors = new bool[16];
+    int transformDepth;
+    int mirrorDepth;
 
     Rectangle ToTopDown(ScreenRect r) => new(r.X, height - r.Y - r.Height, r.Width, r.Height);
 
@@ -68,6 +72,35 @@ public sealed unsafe partial class RaylibRenderer
         clipDepth--;
         if (clipDepth == 0) EndScissorMode();
         else ApplyClip(clips[clipDepth - 1]);
+    }
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        if (transformDepth == mirrors.Length) throw new InvalidOperationException("Screen transforms nest 16 deep at most; pop the ones you pushed.");
+        // The same map in the target's top-down pixels: flip y, map, flip back.
+        var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
+        var topDown = flip * transform * flip;
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(topDown)));
+        // A mirror turns the quads' winding, which the back-face cull would drop.
+        var mirrored = transform.GetDeterminant() < 0f;
+        mirrors[transformDepth++] = mirrored;
+        if (mirrored && mirrorDepth++ == 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
+    }
+
+    public void PopTransform()
+    {
+        if (transformDepth == 0) return;
+        Rlgl.PopMatrix();
+        if (mirrors[--transformDepth] && --mirrorDepth == 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     void ApplyClip(ScreenRect rect)

@@ -67,6 +67,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         }
         DrawCalls = Instances = 0;
         clipDepth = 0;
+        transformDepth = mirrorDepth = 0;
         BeginTextureMode(frame);
         targetHeight = height;
         ClearBackground(Color.Black);
@@ -330,6 +331,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         while (clipDepth > 0) PopClip();
+        while (transformDepth > 0) PopTransform();
         EndTextureMode();
     }
 

@@ -17,7 +17,9 @@ public sealed class RaylibWindow : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             throw new InvalidOperationException("No display to open the window on (DISPLAY is not set). Run with --headless, or under xvfb-run.");
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Paced by the display unless measuring; the backend sets the target frame rate as well,
+        // as the hint does nothing on a virtual display.
+        SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (w, h) = options.Size ?? (Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
         InitWindow(w, h, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? Try --headless).");
@@ -57,8 +59,10 @@ public sealed class RaylibWindow : IDisposable
     public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
     /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
-    /// semi-transparent pixels of the frame do not darken against the bars.
-    public void Present(RenderTexture2D frame)
+    /// semi-transparent pixels of the frame do not darken against the bars. Returns the
+    /// <see cref="System.Diagnostics.Stopwatch"/> ticks spent in the swap and the frame pacing
+    /// (everything queued has been handed to GL before it).
+    public long Present(RenderTexture2D frame)
     {
         BeginDrawing();
         ClearBackground(Color.Black);
@@ -69,7 +73,9 @@ public sealed class RaylibWindow : IDisposable
             new Rectangle(l.X, l.Y, l.Width, l.Height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        var swap = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
+        return System.Diagnostics.Stopwatch.GetTimestamp() - swap;
     }
 
     public void Dispose()

@@ -3,10 +3,13 @@ using StackDuel.Engine;
 
 namespace StackDuel.Gallery;
 
-/// Turns its node about y and bobs it up and down (gems, show pieces).
+/// Turns its node about an axis (y by default) and bobs it up and down (gems, show pieces); with
+/// <see cref="swingDegrees"/> it swings to and fro about its axis instead (a roulette needle).
 public sealed class GallerySpinner : Component
 {
     public float degreesPerSecond = 90f;
+    public Vector3 axis = Vector3.UnitY;
+    public float swingDegrees;
     public float bobHeight;
     public float bobSpeed = 2f;
 
@@ -25,7 +28,8 @@ public sealed class GallerySpinner : Component
         var dt = Time.DeltaTime;
         angle = (angle + degreesPerSecond * dt) % 360f;
         phase += bobSpeed * dt;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        var shown = swingDegrees > 0f ? swingDegrees * MathF.Sin(angle * MathF.PI / 180f) : angle;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(axis, shown * MathF.PI / 180f);
         if (bobHeight != 0f) Transform.LocalPosition = origin + new Vector3(0f, MathF.Sin(phase) * bobHeight, 0f);
     }
 }

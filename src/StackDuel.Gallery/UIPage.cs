@@ -12,7 +12,8 @@ namespace StackDuel.Gallery;
 
 /// Every interface control and widget on one canvas: buttons (one disabled, its label greyed with
 /// it), a toggle, a slider, a paged scroll view with its buttons, a grid of code-drawn icons,
-/// counting and typewriter labels, gauges, a marquee, a half-faded group and a text box.
+/// counting and typewriter labels, gauges, a marquee, a half-faded group and a text box; turned
+/// elements: a spinning gear, a swinging needle and a tilted badge.
 public sealed class UIPage : GalleryPage
 {
     public override string Name => "ui";
@@ -45,6 +46,11 @@ public sealed class UIPage : GalleryPage
         var b1Label = b1.Node.FindChild("Label")!.GetComponent<UIText>()!;
         b1.onClick.AddListener(() => b1Label.Text = $"Tapped {++clicks}");
         b1.Node.AddComponent<SyncButtonPressedColor>();
+        var gear = MakeImage(b1.Node, "Spinning Gear", new Vector2(-105f, 4f), new Vector2(52f, 52f), SpriteFactory.Gear(64, Color.White), Color.White);
+        gear.raycastTarget = false;
+        var gearSpin = gear.Node.AddComponent<GallerySpinner>();
+        gearSpin.axis = Vector3.UnitZ;
+        gearSpin.degreesPerSecond = -120f;
         var b2 = MakeButton(root, "Button Disabled", new Vector2(180f, 470f), "Disabled", button, Orange);
         b2.Node.AddComponent<SyncButtonColor>();
         b2.Interactable = false;
@@ -99,6 +105,11 @@ public sealed class UIPage : GalleryPage
         pages.vertical = false;
         pages.prevButton = MakeButton(root, "Prev", new Vector2(-320f, 90f), "", button, Blue, new Vector2(64f, 96f), SpriteFactory.Arrow(64, Color.White, left: true));
         pages.nextButton = MakeButton(root, "Next", new Vector2(320f, 90f), "", button, Blue, new Vector2(64f, 96f), SpriteFactory.Arrow(64, Color.White));
+        // A badge tilted over the view's corner, its label turning with it.
+        var badge = MakeImage(root, "Badge", new Vector2(250f, 205f), new Vector2(110f, 110f), SpriteFactory.Star(96, Color.White), Orange);
+        badge.RectTransform.LocalAngle = -18f;
+        var badgeLabel = MakeLabel(badge.Node, "Label", new Vector2(0f, -2f), new Vector2(100f, 40f), "NEW", 28f, Color.White);
+        badgeLabel.raycastTarget = false;
         var pageLabel = MakeLabel(root, "Page Event", new Vector2(0f, -65f), new Vector2(560f, 40f), "Drag or flick the pages", 26f, Ink);
         pages.onPageChanged.AddListener(p => pageLabel.Text = $"Arrived at page {p + 1}");
 
@@ -116,6 +127,14 @@ public sealed class UIPage : GalleryPage
         var ringBack = MakeImage(root, "Gauge Image", new Vector2(230f, -240f), new Vector2(90f, 90f), SpriteFactory.Circle(96, Color.White), Orange);
         ringBack.type = ImageType.Filled;
         ringBack.fillMethod = FillMethod.Vertical;
+        // A roulette needle swinging about its foot at the ring's centre.
+        var needle = MakeImage(ringBack.Node, "Needle", Vector2.Zero, new Vector2(10f, 62f), panel, Ink);
+        needle.raycastTarget = false;
+        needle.RectTransform.Pivot = new Vector2(0.5f, 0.08f);
+        var swing = needle.Node.AddComponent<GallerySpinner>();
+        swing.axis = Vector3.UnitZ;
+        swing.swingDegrees = 70f;
+        swing.degreesPerSecond = 150f;
         var gaugeImage = ringBack.Node.AddComponent<GaugeImage>();
         gaugeImage.gauge = ringBack;
         gaugeImage.Initialize(0.3f);

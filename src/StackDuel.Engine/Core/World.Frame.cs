@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using StackDuel.Engine.Backend;
+
 namespace StackDuel.Engine;
 
-// One frame, in order.
+// One frame, in order (written out on RunFrame).
 public sealed partial class World
 {
     static readonly Action<Component> callFixedUpdate = static c => c.CallFixedUpdate();
@@ -14,28 +17,43 @@ public sealed partial class World
 
     bool reportedFocus = true;
     bool reportedPause;
+    long displayWaitTicks;
 
-    /// Runs one frame:
-    /// 1. input, then focus and pause changes;
-    /// 2. the physics steps the accumulator allows: fixed updates, the physics step (which reports
-    ///    triggers), then routines waiting for the step;
-    /// 3. starts, updates, frame routines, delayed calls, tweens, late updates;
-    /// 4. drawing (cameras, canvases, overlays), then end-of-frame routines;
-    /// 5. queued destroys and scene switches are committed.
+    /// Runs one frame. This is the one place the order is written down; <see cref="FrameStage"/>
+    /// lists the system passes in the same order.
+    /// 1. The backend reads the window (size, focus, pause) and collects the device input; the
+    ///    input sources fill <see cref="Input"/>; work queued for the main thread runs; focus and
+    ///    pause changes are reported; <see cref="FrameStage.FrameStart"/> (pointer events, audio).
+    /// 2. The physics steps the accumulator allows, each: starts of components created since the
+    ///    last one, fixed updates, the physics step (which reports triggers: enter, stay, exit),
+    ///    routines waiting for the step. Then <see cref="FrameStage.AfterFixedSteps"/>
+    ///    (interpolated poses), also on frames that ran no step.
+    /// 3. Starts, updates, routines waiting for the next frame or for seconds, delayed calls,
+    ///    delayed destroys, <see cref="FrameStage.AfterRoutines"/> (tweens, animators), late updates,
+    ///    <see cref="FrameStage.AfterLateUpdate"/> (the camera rig).
+    /// 4. Drawing: cameras by depth, then canvases, then overlays; then end-of-frame routines and
+    ///    <see cref="FrameStage.EndOfFrame"/>.
+    /// 5. Queued destroys and scene switches are committed.
+    /// <see cref="LastFrameTimings"/> then holds how long the parts took.
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current = this;
+        var start = Stopwatch.GetTimestamp();
+        displayWaitTicks = 0;
         Clock.BeginFrame();
 
         Backend.PollInput(this);
+        Input.Poll(Backend.Input);
         Dispatcher.RunPending(Log);
         ReportFocusAndPause();
         RunSystems(FrameStage.FrameStart);
 
+        var physicsStart = Stopwatch.GetTimestamp();
         var steps = Clock.TakeFixedSteps();
         for (var i = 0; i < steps; i++) RunFixedStep();
         RunSystems(FrameStage.AfterFixedSteps);
+        var physicsEnd = Stopwatch.GetTimestamp();
 
         RunPendingStarts();
         updates.Run(callUpdate, Log);
@@ -46,13 +64,29 @@ public sealed partial class World
         lateUpdates.Run(callLateUpdate, Log);
         RunSystems(FrameStage.AfterLateUpdate);
 
+        var renderStart = Stopwatch.GetTimestamp();
         Backend.Render(this);
+        var renderEnd = Stopwatch.GetTimestamp();
         Routines.ResumeEndOfFrame();
         RunSystems(FrameStage.EndOfFrame);
 
         CommitDestroys();
         Scenes.Commit();
+
+        var end = Stopwatch.GetTimestamp();
+        var render = renderEnd - renderStart;
+        var wait = Math.Clamp(displayWaitTicks, 0, render);
+        var physics = physicsEnd - physicsStart;
+        LastFrameTimings = new FrameTimings(end - start, end - start - physics - render, physics, steps, render - wait, wait);
     }
+
+    /// How long the parts of the last frame took.
+    public FrameTimings LastFrameTimings { get; private set; }
+
+    /// Called by a backend from <see cref="IBackend.Render"/> with the part of it spent waiting for
+    /// the display (the buffer swap and the frame pacing), in <see cref="Stopwatch"/> ticks; the
+    /// rest of the render call counts as drawing.
+    public void ReportDisplayWait(long stopwatchTicks) => displayWaitTicks += stopwatchTicks;
 
     /// Commits pending scene loads and destroys now, whatever frame they were due on (start-up uses
     /// this to open the first scene before the first frame).

@@ -42,5 +42,12 @@ public interface IRenderer
     void PushClip(ScreenRect rect);
     void PopClip();
 
+    /// Later screen drawing is mapped through <paramref name="transform"/> (frame pixels to frame
+    /// pixels, y up; row vectors, as <see cref="Vector2.Transform(Vector2, Matrix3x2)"/>), after the
+    /// transforms pushed before it: rotated and mirrored interface elements. Clip rectangles stay
+    /// on the screen's axes.
+    void PushTransform(Matrix3x2 transform);
+    void PopTransform();
+
     void EndFrame();
 }

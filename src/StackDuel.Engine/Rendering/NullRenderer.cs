@@ -26,5 +26,7 @@ public sealed class NullRenderer : IRenderer
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft) { }
     public void PushClip(ScreenRect rect) { }
     public void PopClip() { }
+    public void PushTransform(Matrix3x2 transform) { }
+    public void PopTransform() { }
     public void EndFrame() { }
 }

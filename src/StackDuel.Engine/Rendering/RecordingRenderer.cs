@@ -23,6 +23,10 @@ public sealed class RecordingRenderer : IRenderer
     public List<(string Text, Vector2 Position, float Size, Color Color, TextAnchor Anchor)> Texts { get; } = [];
     public List<Billboard[]> BillboardDraws { get; } = [];
     public List<RibbonPoint[]> RibbonDraws { get; } = [];
+    /// The screen transforms pushed, in order (see <see cref="IRenderer.PushTransform"/>).
+    public List<Matrix3x2> Transforms { get; } = [];
+    /// Screen rectangles of the textures and filled rectangles drawn, in order.
+    public List<ScreenRect> ScreenRects { get; } = [];
     public ITextMeasurer Text { get; set; } = ApproximateTextMeasurer.Instance;
 
     public void Clear()
@@ -33,6 +37,8 @@ public sealed class RecordingRenderer : IRenderer
         Texts.Clear();
         BillboardDraws.Clear();
         RibbonDraws.Clear();
+        Transforms.Clear();
+        ScreenRects.Clear();
     }
 
     public void BeginFrame(int width, int height) => Calls.Add($"frame {width}x{height}");
@@ -68,9 +74,17 @@ public sealed class RecordingRenderer : IRenderer
         camera = null;
     }
 
-    public void FillRect(ScreenRect rect, Color color, float cornerRadius = 0f) => Calls.Add($"rect {rect.X},{rect.Y} {rect.Width}x{rect.Height}");
+    public void FillRect(ScreenRect rect, Color color, float cornerRadius = 0f)
+    {
+        ScreenRects.Add(rect);
+        Calls.Add($"rect {rect.X},{rect.Y} {rect.Width}x{rect.Height}");
+    }
 
-    public void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint) => Calls.Add($"texture {texture.Name} {rect.Width}x{rect.Height}");
+    public void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint)
+    {
+        ScreenRects.Add(rect);
+        Calls.Add($"texture {texture.Name} {rect.Width}x{rect.Height}");
+    }
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft)
     {
@@ -81,5 +95,13 @@ public sealed class RecordingRenderer : IRenderer
 
     public void PushClip(ScreenRect rect) => Calls.Add("clip");
     public void PopClip() => Calls.Add("unclip");
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        Transforms.Add(transform);
+        Calls.Add("transform");
+    }
+
+    public void PopTransform() => Calls.Add("untransform");
     public void EndFrame() => Calls.Add("end frame");
 }

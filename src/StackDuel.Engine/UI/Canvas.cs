@@ -73,11 +73,14 @@ public sealed class Canvas : Component, IScreenPass
         }
     }
 
-    internal void GetRootMapping(out Vector2 origin, out Vector2 scale)
+    internal Matrix3x2 RootMapping
     {
-        origin = Area.Center;
-        var f = ScaleFactor;
-        scale = new Vector2(f, f);
+        get
+        {
+            var f = ScaleFactor;
+            var c = Area.Center;
+            return new Matrix3x2(f, 0f, 0f, f, c.X, c.Y);
+        }
     }
 
     protected override void OnCreate() => _ = RectTransform;

@@ -6,6 +6,8 @@ namespace StackDuel.Engine.UI;
 /// changes; down and up; a click when down and up land on the same handler; begin drag, drag and
 /// end drag once the pointer has moved <see cref="DragThreshold"/> pixels from the press. A drag
 /// that starts on a press handler other than the drag handler cancels that press (no click).
+/// While the input is captured (<see cref="Platform.InputCapture"/>) the pointer reaches no element,
+/// as when <see cref="Enabled"/> is off.
 public sealed class EventSystem
 {
     readonly World world;
@@ -51,6 +53,11 @@ public sealed class EventSystem
     {
         if (!enabled) return;
         var input = world.Input;
+        if (input.IsCaptured)
+        {
+            if (pressing || hovered.Count > 0) Release();
+            return;
+        }
         var position = input.PointerPosition;
         data.delta = position - data.position;
         data.position = position;

@@ -20,11 +20,14 @@ public abstract class Graphic : Component
 
     protected override void OnCreate() => _ = RectTransform;
 
-    /// Draws into <paramref name="screen"/> (frame pixels) with the canvas groups' alpha applied.
+    /// Draws into <paramref name="screen"/> (frame pixels, <paramref name="scale"/> pixels per unit
+    /// upward) with the canvas groups' alpha applied. A turned element is drawn the same way, the
+    /// renderer turning it through a transform pushed around this call.
     protected internal abstract void Draw(IRenderer renderer, Rect screen, float scale, float alpha);
 
-    /// Whether a frame-pixel point inside the rectangle hits this graphic.
-    protected internal virtual bool HitsAt(Rect screen, System.Numerics.Vector2 point) => screen.Contains(point);
+    /// Whether a point in the element's own units (relative to its pivot) hits this graphic;
+    /// <paramref name="rect"/> is the element's rectangle in the same units.
+    protected internal virtual bool HitsAt(Rect rect, System.Numerics.Vector2 localPoint) => rect.Contains(localPoint);
 
     protected static Color Faded(Color c, float alpha) => alpha >= 1f ? c : c with { A = c.A * alpha };
 

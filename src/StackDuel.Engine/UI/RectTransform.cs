@@ -4,8 +4,10 @@ namespace StackDuel.Engine.UI;
 
 /// The rectangle of an interface node inside its parent's rectangle: anchors (fractions of the
 /// parent), a pivot (fraction of its own size), the pivot's offset from the anchors and the size
-/// beyond the anchors' span. The node's transform scale (x, y) scales it about the pivot.
-/// Points map to frame pixels (origin bottom-left, y up) through the canvas above it.
+/// beyond the anchors' span. The node's transform scale (x, y) scales it about the pivot and its
+/// rotation turns it about the pivot (a turn about z in the plane, counter-clockwise for positive
+/// angles; a turn about x or y shows as its projection, a card seen edge-on); children inherit
+/// both. Points map to frame pixels (origin bottom-left, y up) through the canvas above it.
 public sealed class RectTransform : Component
 {
     Vector2 anchorMin = new(0.5f, 0.5f);
@@ -65,69 +67,72 @@ public sealed class RectTransform : Component
         else sizeDelta.Y = size - parent.Y * (anchorMax.Y - anchorMin.Y);
     }
 
-    /// Where the pivot sits in frame pixels and how many frame pixels one unit spans.
-    public void GetScreenMapping(out Vector2 origin, out Vector2 scale)
+    /// Maps this rectangle's own units (relative to its pivot) to frame pixels: row vectors, as
+    /// <see cref="Vector2.Transform(Vector2, Matrix3x2)"/>. Its translation is where the pivot sits.
+    public Matrix3x2 LocalToScreen
     {
-        if (DrivingCanvas is { } c)
+        get
         {
-            c.GetRootMapping(out origin, out scale);
-            return;
+            if (DrivingCanvas is { } c) return c.RootMapping;
+            var parent = ParentRect;
+            return parent is null ? Place(Matrix3x2.Identity, default) : Place(parent.LocalToScreen, parent.Rect);
         }
-        var parent = ParentRect;
-        Vector2 parentOrigin, parentScale;
-        Rect parentRect;
-        if (parent is null)
-        {
-            parentOrigin = Vector2.Zero;
-            parentScale = Vector2.One;
-            parentRect = default;
-        }
-        else
-        {
-            parent.GetScreenMapping(out parentOrigin, out parentScale);
-            parentRect = parent.Rect;
-        }
-        Place(parentOrigin, parentScale, parentRect, out origin, out scale);
     }
 
-    /// The pivot's mapping given the parent's.
-    internal void Place(Vector2 parentOrigin, Vector2 parentScale, Rect parentRect, out Vector2 origin, out Vector2 scale)
+    /// In the plane about z, in degrees (counter-clockwise on screen); sets the node's rotation.
+    public float LocalAngle
+    {
+        get
+        {
+            var x = Vector3.Transform(Vector3.UnitX, Transform.LocalRotation);
+            return MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+        }
+        set => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, value * (MathF.PI / 180f));
+    }
+
+    /// The mapping of this rectangle given its parent's mapping and rectangle.
+    internal Matrix3x2 Place(in Matrix3x2 parent, Rect parentRect)
     {
         var aMin = parentRect.Min + parentRect.Size * anchorMin;
         var aMax = parentRect.Min + parentRect.Size * anchorMax;
         var local = aMin + (aMax - aMin) * pivot + anchoredPosition;
-        origin = parentOrigin + parentScale * local;
         var s = Transform.LocalScale;
-        scale = parentScale * new Vector2(s.X, s.Y);
+        var q = Transform.LocalRotation;
+        Matrix3x2 m;
+        if (q.IsIdentity) m = new Matrix3x2(s.X, 0f, 0f, s.Y, local.X, local.Y);
+        else
+        {
+            // The turned axes as seen on the screen.
+            var ex = Vector3.Transform(Vector3.UnitX, q);
+            var ey = Vector3.Transform(Vector3.UnitY, q);
+            m = new Matrix3x2(ex.X * s.X, ex.Y * s.X, ey.X * s.Y, ey.Y * s.Y, local.X, local.Y);
+        }
+        return m * parent;
     }
 
-    /// The four corners in frame pixels: bottom-left, top-left, top-right, bottom-right.
+    /// The four corners in frame pixels: bottom-left, top-left, top-right, bottom-right (of the
+    /// rectangle before it is turned).
     public void GetWorldCorners(Span<Vector2> corners)
     {
         if (corners.Length < 4) throw new ArgumentException("Four corners are written.", nameof(corners));
-        GetScreenMapping(out var o, out var s);
+        var m = LocalToScreen;
         var r = Rect;
-        corners[0] = o + s * new Vector2(r.XMin, r.YMin);
-        corners[1] = o + s * new Vector2(r.XMin, r.YMax);
-        corners[2] = o + s * new Vector2(r.XMax, r.YMax);
-        corners[3] = o + s * new Vector2(r.XMax, r.YMin);
+        corners[0] = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        corners[1] = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        corners[2] = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        corners[3] = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
     }
 
-    /// The rectangle in frame pixels.
-    public Rect ScreenRect
-    {
-        get
-        {
-            GetScreenMapping(out var o, out var s);
-            return ToScreen(Rect, o, s);
-        }
-    }
+    /// The frame pixels the rectangle covers: its bounds on the screen's axes.
+    public Rect ScreenRect => ToScreen(Rect, LocalToScreen);
 
-    internal static Rect ToScreen(Rect r, Vector2 origin, Vector2 scale)
+    internal static Rect ToScreen(Rect r, in Matrix3x2 m)
     {
-        var a = origin + scale * r.Min;
-        var b = origin + scale * r.Max;
-        return Rect.MinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        var a = Vector2.Transform(r.Min, m);
+        var b = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        var c = Vector2.Transform(r.Max, m);
+        var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+        return Rect.MinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     Vector2 ParentSize()

@@ -6,8 +6,9 @@ namespace StackDuel.Engine.UI;
 public static class RectTransformUtility
 {
     /// Converts a point in frame pixels to <paramref name="rect"/>'s own units (relative to its
-    /// pivot). False when the rectangle is under no canvas, has a zero scale, or sits on a camera
-    /// canvas whose camera is missing or is not <paramref name="camera"/>.
+    /// pivot, along its turned axes). False when the rectangle is under no canvas, is scaled to
+    /// nothing (or turned edge-on), or sits on a camera canvas whose camera is missing or is not
+    /// <paramref name="camera"/>.
     public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 localPoint)
     {
         localPoint = Vector2.Zero;
@@ -17,9 +18,8 @@ public static class RectTransformUtility
         var root = canvas.RootCanvas;
         if (root.renderMode == CanvasRenderMode.ScreenSpaceCamera && (root.worldCamera is null || (camera is not null && camera != root.worldCamera)))
             return false;
-        rect.GetScreenMapping(out var origin, out var scale);
-        if (scale.X == 0f || scale.Y == 0f || !float.IsFinite(scale.X) || !float.IsFinite(scale.Y)) return false;
-        localPoint = (screenPoint - origin) / scale;
+        if (!UIWalker.ToLocal(rect.LocalToScreen, screenPoint, out var local)) return false;
+        localPoint = local;
         return true;
     }
 

@@ -119,8 +119,9 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
     {
         var parent = content?.ParentRect;
         if (parent is null) return 1f;
-        parent.GetScreenMapping(out _, out var s);
-        return s.X > 0f ? s.X : 1f;
+        var m = parent.LocalToScreen;
+        var s = new Vector2(m.M11, m.M12).Length();
+        return s > 0f ? s : 1f;
     }
 
     // The move (in units) that brings the content, shifted by delta, back inside the view's bounds.

@@ -1,13 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Platform;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Services.Desktop;
 
 // The ad on screen: a full-screen panel with a title, the countdown and, when it may be closed, a
-// close button in the top-right corner. Sizes follow a 960-pixel-high frame.
+// close button in the top-right corner. Sizes follow a 960-pixel-high frame. While it shows it
+// holds the input: clicks and the back key reach the ad only, never the game under it (the back
+// key is the close button once there is one).
 public sealed partial class DesktopAdNetwork
 {
     static readonly Color Backdrop = new(0.08f, 0.1f, 0.18f, 0.96f);
@@ -19,7 +22,7 @@ public sealed partial class DesktopAdNetwork
     // The countdown's text is made again only when its whole second changes.
     int shownSecond = -1;
     string countdownText = "";
-    bool pointerWasDown;
+    InputCapture? capture;
 
     ScreenRect CloseButtonRect
     {
@@ -43,16 +46,34 @@ public sealed partial class DesktopAdNetwork
 
     bool CloseVisible => (interstitial.showing && interstitial.CanClose) || rewarded.showing;
 
-    void HandlePointer()
+    void HandleInput()
     {
-        var input = World.Input;
-        var pressed = input.PointerDown || (input.PointerHeld && !pointerWasDown);
-        pointerWasDown = input.PointerHeld;
-        if (Showing is null || !pressed) return;
+        if (Showing is null)
+        {
+            capture?.End();
+            return;
+        }
+        var input = Capture;
+        if (!input.IsActive) input.Begin();
+        if (input.BackPresses > 0)
+        {
+            if (CloseVisible) Close();
+            return;
+        }
+        if (!input.PointerDown) return;
         var p = input.PointerPosition;
         if (CloseVisible && CloseButtonRect.Contains(p)) Close();
         else if (CardRect.Contains(p)) ClickAd();
     }
+
+    InputCapture Capture => capture ??= new InputCapture(World.Input);
+
+    // The capture starts with the ad, so the frame it was shown in already belongs to it.
+    void TakeInput() => Capture.Begin();
+
+    void ReleaseInput() => capture?.End();
+
+    protected override void OnDisable() => ReleaseInput();
 
     protected override void OnDrawOverlay()
     {

@@ -63,7 +63,7 @@ public sealed partial class DesktopAdNetwork : Singleton<DesktopAdNetwork>
         Advance(interstitial, dt);
         Advance(rewarded, dt);
         Deliver();
-        HandlePointer();
+        HandleInput();
     }
 
     public void SetSdkKey(string key) => SdkKey = key;
@@ -89,6 +89,7 @@ public sealed partial class DesktopAdNetwork : Singleton<DesktopAdNetwork>
         var unit = interstitial.showing ? interstitial : rewarded.showing ? rewarded : null;
         if (unit is null || !unit.CanClose) return;
         unit.showing = false;
+        ReleaseInput();
         Post(unit.format, "hidden", new DesktopAdInfo(unit.shownUnitId));
     }
 
@@ -122,7 +123,7 @@ public sealed partial class DesktopAdNetwork : Singleton<DesktopAdNetwork>
         unit.rewardGranted = false;
         unit.shownUnitId = adUnitId;
         unit.countdown = seconds;
-        pointerWasDown = World.Input.PointerHeld;
+        TakeInput();
         Post(unit.format, "displayed", new DesktopAdInfo(adUnitId));
     }
 

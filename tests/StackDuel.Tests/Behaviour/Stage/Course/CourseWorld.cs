@@ -5,6 +5,7 @@ using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
 using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
+using StackDuel.Testing;
 
 namespace StackDuel.Tests.Behaviour.Stage.Course;
 
@@ -14,18 +15,17 @@ public sealed class CourseWorld : IDisposable
 {
     public CourseWorld()
     {
-        Game = new GameWorld();
-        World.MakeCurrent();
+        Stepper = new WorldStepper();
         GameLayers.Install(World);
         GameContent.Register(World);
         CourseTemplates.Register(World);
     }
 
-    public GameWorld Game { get; }
-    public World World => Game.World;
+    public WorldStepper Stepper { get; }
+    public World World => Stepper.World;
     public float Dt => World.Clock.FixedDeltaTime;
 
-    public void Step(int frames = 1) => Game.Step(frames, Dt);
+    public void Step(int frames = 1) => Stepper.Step(frames, Dt);
 
     /// Frames of one physics step until <paramref name="seconds"/> have passed (rounded to steps).
     public void Run(float seconds) => Step((int)MathF.Round(seconds / Dt));
@@ -59,7 +59,7 @@ public sealed class CourseWorld : IDisposable
         return node;
     }
 
-    public IEnumerable<string> LogTexts => Game.LogTexts;
+    public IEnumerable<string> LogTexts => Stepper.LogTexts;
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose() => Stepper.Dispose();
 }

@@ -46,11 +46,11 @@ public sealed class MagneticForceTests : IDisposable
         var wall = CourseWorld.Piece("Wall", new Vector3(0.5f, 0f, 3f), n => CoursePieces.Wall(n, 1, 1));
 
         w.Step();  // the field meets both; the pull starts from 5 units away and lasts 0.5 s
-        w.Game.Step(10, 0.025);
+        w.Stepper.Step(10, 0.025);
         Assert.Equal(5f - 5f * 0.25f, dia.Transform.Position.Z, 3);
 
         field.Transform.Position = new Vector3(1f, 0.25f, 1f);  // the field moves on; the pull follows it
-        w.Game.Step(12, 0.025);
+        w.Stepper.Step(12, 0.025);
         Assert.Equal(field.Transform.Position, dia.Transform.Position);
         Assert.Equal(new Vector3(0.5f, 0f, 3f), wall.Transform.Position);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Stage.Course;
+using StackDuel.Testing;
 
 namespace StackDuel.Tests.Behaviour.Stage.Course;
 
@@ -29,7 +30,7 @@ public sealed class SwitchDropTests : IDisposable
     [InlineData(1f, true, 0.9999, -0.40015f)]
     public void A_pressed_switch_drops_its_obstacle_into_the_other_lane(float switchX, bool random, double draw, float landX)
     {
-        w.World.Random = new FixedRandom(draw);
+        w.World.Random = new ScriptedRandom(draw);
         var drop = Switch(switchX, random);
 
         drop.Use();
@@ -60,7 +61,7 @@ public sealed class SwitchDropTests : IDisposable
     [Fact]
     public void A_switch_works_once()
     {
-        w.World.Random = new FixedRandom(0.25);
+        w.World.Random = new ScriptedRandom(0.25);
         var drop = Switch(1f, random: true);
         drop.Use();
         w.Run(3f);
@@ -73,6 +74,6 @@ public sealed class SwitchDropTests : IDisposable
         Assert.True(drop.isPushed);
         Assert.False(drop.switchAnimator.IsTriggerSet("Push"));
         Assert.Equal(landed, drop.obstaclePivot.Transform.Position);
-        Assert.Equal(1, ((FixedRandom)w.World.Random).Draws);
+        Assert.Equal(1, ((ScriptedRandom)w.World.Random).Draws);
     }
 }

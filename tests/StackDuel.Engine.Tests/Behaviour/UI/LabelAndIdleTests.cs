@@ -1,0 +1,69 @@
+using System.Numerics;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering;
+using StackDuel.Engine.UI;
+
+namespace StackDuel.Engine.Tests.Behaviour.UI;
+
+public sealed class LabelAndIdleTests
+{
+    [Fact]
+    public void Rich_text_colours_pieces_and_wraps_at_the_width()
+    {
+        using var ui = new WorldStepper();
+        var canvas = UiBuilder.Canvas("Canvas", scaled: false);
+        var label = UiBuilder.Rect(canvas.Node, "Label", Vector2.Zero, new Vector2(200f, 200f)).Node.AddComponent<Label>();
+        label.fontSize = 20f;
+        label.Text = "ab<color=#ff000080>cd</color>ef <b>x</b> <size=3>";
+        Assert.Equal("abcdef x <size=3>", label.VisibleText);
+
+        var recorder = new RecordingRenderer();
+        ui.World.Rendering.Render(recorder);
+        var red = recorder.Texts.Single(t => t.Text == "cd");
+        Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f), red.Color);
+
+        label.Text = "one two three four five six seven eight nine ten";
+        Assert.True(label.LineCount > 1);
+        Assert.True(label.PreferredWidth > 200f);
+        label.wrap = false;
+        Assert.Equal(1, label.LineCount);
+    }
+
+    [Fact]
+    public void An_idle_interface_allocates_nothing_per_frame()
+    {
+        using var ui = new WorldStepper();
+        var canvas = UiBuilder.Canvas("Canvas");
+        var panel = SpriteFactory.RoundedPanel(12, Color.White, Color.Gray, 4);
+        for (var i = 0; i < 20; i++)
+        {
+            var image = UiBuilder.Image(canvas.Node, $"Button {i}", new Vector2(0f, i * 60f - 600f), new Vector2(300f, 50f));
+            image.sprite = panel;
+            image.type = ImageType.Sliced;
+            image.Node.AddComponent<Button>().targetGraphic = image;
+            var label = UiBuilder.Rect(image.Node, "Label", Vector2.Zero, new Vector2(280f, 40f)).Node.AddComponent<Label>();
+            label.Text = $"Item <color=#ff0000ff>{i}</color> with a long caption to wrap";
+        }
+        var view = UiBuilder.Image(canvas.Node, "View", Vector2.Zero, new Vector2(300f, 300f));
+        view.Node.AddComponent<RectMask>();
+        var content = UiBuilder.Rect(view.Node, "Content", Vector2.Zero, new Vector2(900f, 300f));
+        content.Node.AddComponent<HorizontalLayoutGroup>();
+        for (var i = 0; i < 3; i++) UiBuilder.Image(content.Node, $"Cell {i}", Vector2.Zero, new Vector2(300f, 300f));
+        view.Node.AddComponent<ScrollRect>().content = content;
+
+        var pointer = new PointerDriver(ui);
+        var renderer = NullRenderer.Instance;
+        for (var i = 0; i < 30; i++)
+        {
+            pointer.Move(new Vector2(270f, 480f));
+            ui.World.Rendering.Render(renderer);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            pointer.Move(new Vector2(270f, 480f));
+            ui.World.Rendering.Render(renderer);
+        }
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
