@@ -13,8 +13,9 @@ namespace StackDuel.Stage.Course;
 /// The playable pieces: the content's looks with their behaviour, colliders and layers. Every
 /// piece has its origin at its base centre and fills whole cubes. Course pieces lie on the layer
 /// "Obstacle", where the racers' trigger boxes, the wall probe and the opponent's probes meet
-/// them; all are solid static colliders (queries skip triggers) except the diamond, a trigger,
-/// which no sweep sees, so it never hides a wall behind it and never reads as one.
+/// them. All are solid static colliders except the diamond, a trigger: the wall probe skips
+/// triggers, so a diamond never stands in for the wall behind it. (The opponent's lane holds no
+/// diamonds; a probe of the player's lane that takes triggers in would meet them.)
 public static class CoursePieces
 {
     const float Size = StageManager.CubeSize;
