@@ -1,4 +1,5 @@
 using StackDuel.Content.Props;
+using static System.FormattableString;
 
 namespace StackDuel.Stage.Course.Layouts;
 
@@ -41,10 +42,10 @@ public static class CourseLayoutRules
                 var x = baseX + p.X;
                 var z = baseZ + p.Z;
                 if (!OnGrid(p.X, Half) || !OnGrid(p.Z, Half) || !OnGrid(p.Y, Size))
-                    problems.Add($"{label} at ({p.X}, {p.Y}, {p.Z}) is off the cube grid (x, z in steps of {Half}, y of {Size}).");
-                if (z < 0f) problems.Add($"{label} lies behind the start line (z {z}).");
+                    problems.Add(Invariant($"{label} at ({p.X}, {p.Y}, {p.Z}) is off the cube grid (x, z in steps of {Half}, y of {Size})."));
+                if (z < 0f) problems.Add(Invariant($"{label} lies behind the start line (z {z})."));
                 if (nested && z > farthestDirect)
-                    problems.Add($"{label} lies beyond the farthest direct piece (z {z} > {farthestDirect}), past the stage's length.");
+                    problems.Add(Invariant($"{label} lies beyond the farthest direct piece (z {z} > {farthestDirect}), past the stage's length."));
 
                 var halfWidth = Size / 2f;
                 switch (p.Kind)
@@ -58,9 +59,9 @@ public static class CourseLayoutRules
                         problems.Add($"{label} is nested in a group; the opponent's lane would keep it.");
                         break;
                     case PieceKind.SwitchDrop when p.Drop is { } drop:
-                        if (!(drop.Y > 0f)) problems.Add($"{label}: its obstacle must hang above the floor (y {drop.Y}).");
+                        if (!(drop.Y > 0f)) problems.Add(Invariant($"{label}: its obstacle must hang above the floor (y {drop.Y})."));
                         if (!OnGrid(drop.X, Half) || !OnGrid(drop.Z, Half) || !OnGrid(drop.Y, Size))
-                            problems.Add($"{label}: its obstacle at ({drop.X}, {drop.Y}, {drop.Z}) is off the cube grid.");
+                            problems.Add(Invariant($"{label}: its obstacle at ({drop.X}, {drop.Y}, {drop.Z}) is off the cube grid."));
                         break;
                     case PieceKind.Group:
                         if (p.Pieces is not { Count: > 0 }) problems.Add($"{label} holds no pieces.");
@@ -68,7 +69,7 @@ public static class CourseLayoutRules
                         continue;
                 }
                 if (MathF.Abs(x) + halfWidth > GroundHalfWidth + 1e-4f)
-                    problems.Add($"{label} at x {x} sticks out of the lane's ground (x from {-GroundHalfWidth} to {GroundHalfWidth}).");
+                    problems.Add(Invariant($"{label} at x {x} sticks out of the lane's ground (x from {-GroundHalfWidth} to {GroundHalfWidth})."));
                 placed.Add((piece, x, z, halfWidth));
             }
         }
