@@ -11,7 +11,12 @@ public sealed class Avatar : Component
 
     public Animator? Animator => animator;
 
+    /// Hands the racer's two hand anchors to the arms.
     public void Initialize(Transform handAnchorL, Transform handAnchorR)
     {
+        characterIK ??= GetComponentInChildren<CharacterIK>();
+        if (characterIK is null) return;
+        characterIK.handAnchorL = handAnchorL;
+        characterIK.handAnchorR = handAnchorR;
     }
 }

@@ -13,7 +13,10 @@ public sealed class Platform : Component
     public PlatformScaler PlatformScaler => platformScaler;
     public GoalStep GoalStep => goalStep;
 
+    /// The goal's standing effect stops; the confetti flies only when the player won.
     public void Goal(bool isWin)
     {
+        goalEffect?.SetActive(false);
+        if (isWin) goalConfetti?.SetActive(true);
     }
 }
