@@ -16,16 +16,16 @@ namespace StackDuel.Scenes.Main;
 /// camera that frames the winner on the steps, plus the touch effects.
 public static class MainCameras
 {
-    /// The race camera's place relative to the racer it follows, and its downward look.
+    /// The race camera's place relative to the racer it follows (its aim is the course ahead).
     public static readonly Vector3 RaceOffset = new(0f, 4.6f, -6.4f);
-    public const float RacePitch = 24f;
     public const float RaceFieldOfView = 60f;
 
     /// The result camera: in front of the winner, who has turned to face the race camera.
     public static readonly Vector3 ResultOffset = new(0f, 1.6f, -4.2f);
     public static readonly Vector3 ResultLookOffset = new(0f, 0.7f, 0f);
 
-    public static void Build(StageManager stage)
+    /// Returns the real camera.
+    public static Camera Build(StageManager stage)
     {
         var root = new Node("Cameras");
 
@@ -41,7 +41,6 @@ public static class MainCameras
         sun.AddComponent<Light>().Color = new Color(0.78f, 0.77f, 0.74f);
 
         var main = new Node("vcam_main", root);
-        main.Transform.Rotation = Euler.ToQuaternion(RacePitch, 0f, 0f);
         var race = main.AddComponent(new VirtualCamera
         {
             Priority = 10,
@@ -49,6 +48,7 @@ public static class MainCameras
             FieldOfView = RaceFieldOfView,
         });
         main.AddComponent(new LockCameraX { m_XPosition = 0f });
+        main.AddComponent(new RaceCameraAim { centreX = 0f });
         stage.vcam_main = race;
 
         var resultNode = new Node("vcam_result", root);
@@ -65,5 +65,6 @@ public static class MainCameras
 
         var touch = new Node("TouchEffectManager", root);
         touch.AddComponent(new TouchEffectManager { effectTemplate = Resources.Load<Template>(ContentPaths.Touch) });
+        return camera;
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using StackDuel.Economy.Diamonds;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Screen;
 using StackDuel.Shell.Localisation;
@@ -13,6 +15,7 @@ namespace StackDuel.Scenes.Main;
 
 /// The stage's interface over the race: the full-screen drag surface under everything, the two
 /// scores at the top (the opponent's left, the player's right, each in its side's colour), the
+/// diamond counter at the top right, the
 /// title, the tutorial and the drag hint that the first touch puts away. The steering keys act as
 /// a finger on the drag surface.
 public static class MainInterface
@@ -21,7 +24,7 @@ public static class MainInterface
     public static readonly Color EnemyColor = new(0.94f, 0.38f, 0.42f);
     static readonly Color Ink = new(0.2f, 0.22f, 0.3f);
 
-    public static void Build(StageManager stage)
+    public static void Build(StageManager stage, Camera camera)
     {
         var canvas = SceneUi.Canvas("Canvas", sortOrder: 0);
 
@@ -38,6 +41,8 @@ public static class MainInterface
         (stage.eScoreTMP, stage.eScoreAnimator) = Score(safe, "EnemyScore", -110f, EnemyColor);
         (stage.pScoreTMP, stage.pScoreAnimator) = Score(safe, "PlayerScore", 110f, PlayerColor);
 
+        DiaCounterBuilder.Build(safe, camera);
+
         stage.titleObjectArray = [Title(safe)];
         stage.tutorialPnl = Tutorial(safe);
         stage.playerGuidObject = DragHint(safe);
@@ -46,7 +51,7 @@ public static class MainInterface
     // A pill in the side's colour with the count on it; the animator pops the count on "CountUp".
     static (UIText, Animator) Score(Node parent, string name, float x, Color color)
     {
-        var pill = SceneUi.Image(parent, name, new Vector2(x, -92f), new Vector2(150f, 104f), SpriteFactory.RoundedPanel(40, Color.White, Color.Lerp(color, Color.Black, 0.3f), 8), color);
+        var pill = SceneUi.Image(parent, name, new Vector2(x, -170f), new Vector2(150f, 104f), SpriteFactory.RoundedPanel(40, Color.White, Color.Lerp(color, Color.Black, 0.3f), 8), color);
         pill.RectTransform.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
         pill.raycastTarget = false;
         var count = SceneUi.Label(pill.Node, MainClips.CountBone, new Vector2(0f, 4f), new Vector2(140f, 96f), "", 70f, Color.White);
@@ -63,7 +68,7 @@ public static class MainInterface
     {
         var title = new Node("Title", parent);
         var rt = title.AddComponent<RectTransform>();
-        rt.AnchoredPosition = new Vector2(0f, 330f);
+        rt.AnchoredPosition = new Vector2(0f, 360f);
         rt.SizeDelta = new Vector2(700f, 200f);
         var logo = SceneUi.Label(title, MainClips.LogoBone, Vector2.Zero, new Vector2(700f, 200f), "", 120f, Color.White);
         logo.Font = GameFonts.Natumemozi;
@@ -80,6 +85,7 @@ public static class MainInterface
     static Node Tutorial(Node parent)
     {
         var panel = SceneUi.Image(parent, "TutorialPanel", new Vector2(0f, 120f), new Vector2(620f, 170f), SceneUi.Panel(new Color(0.78f, 0.8f, 0.88f)), new Color(1f, 1f, 1f, 0.88f));
+        panel.RectTransform.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
         panel.raycastTarget = false;
         SceneUi.Label(panel.Node, "Stack", new Vector2(0f, 36f), new Vector2(580f, 64f), "TutorialStack", 36f, Ink);
         SceneUi.Label(panel.Node, "Bomb", new Vector2(0f, -36f), new Vector2(580f, 64f), "TutorialBomb", 30f, Ink);
@@ -92,7 +98,7 @@ public static class MainInterface
         var hint = new Node("DragHint", parent);
         var rt = hint.AddComponent<RectTransform>();
         rt.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f));
-        rt.AnchoredPosition = new Vector2(0f, 300f);
+        rt.AnchoredPosition = new Vector2(0f, 330f);
         rt.SizeDelta = new Vector2(600f, 220f);
         var hand = new Node(MainClips.HandBone, hint);
         var handRt = hand.AddComponent<RectTransform>();

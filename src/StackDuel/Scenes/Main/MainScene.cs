@@ -39,10 +39,10 @@ public static class MainScene
         environment.FogEnd = 70f;
         environment.AmbientColor = new Engine.Mathematics.Color(0.47f, 0.47f, 0.52f);
 
-        MainCameras.Build(stage);
+        var camera = MainCameras.Build(stage);
         MainCourse.Build(stage);
         MainRacers.Build(stage);
         MainRail.Build(stage);
-        MainInterface.Build(stage);
+        MainInterface.Build(stage, camera);
     }
 }
