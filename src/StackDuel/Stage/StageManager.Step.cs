@@ -51,14 +51,16 @@ public sealed partial class StageManager
         // After the goal or a failure the racers still run, but rail, bombs and hands are left to physics.
         if (isEnd) return;
 
+        // The bodies' own positions, not their nodes': an interpolated node shows the pose a step
+        // behind, and moving the body there would pull its height back every step.
         var playerZ = player.Transform.Position.Z;
-        rail.SetPos(rail._trn.Position.SetZ(playerZ), false);
+        rail.SetPos(rail._rb.Position.SetZ(playerZ), false);
 
         // Last to first: a bomb destroyed here and its replacement appended leave the rest in place.
         for (var i = bombList.Count - 1; i >= 0; i--)
         {
             var bomb = bombList[i];
-            bomb.SetPos(bomb._trn.Position.SetZ(playerZ), false);
+            bomb.SetPos(bomb._rb.Position.SetZ(playerZ), false);
             if (bomb.Transform.Position.Y < 0f)
             {
                 DestroyBomb(bomb);
@@ -186,7 +188,7 @@ public sealed partial class StageManager
     void ResetRail()
     {
         var height = MathF.Max(handL._trn.Position.Y, handR._trn.Position.Y) + 1f;
-        rail.SetPos(new Vector3(rail._trn.Position.X, height, player.Transform.Position.Z), false);
+        rail.SetPos(new Vector3(rail._rb.Position.X, height, player.Transform.Position.Z), false);
         rail._rb.ResetRotation();
         ResetBomb();
     }
