@@ -44,10 +44,12 @@ internal sealed class StagePlay : IDisposable
         return this;
     }
 
-    /// Boots the game into the stage scene and runs its first frames (the set-up).
-    public StagePlay Start()
+    /// Boots the game into the stage scene and runs its first frames (the set-up);
+    /// <paramref name="scene"/> may change the scene's values before the stage starts.
+    public StagePlay Start(Action<StageManager>? scene = null)
     {
         host = new GameHost("Main", beforeBoot: w => { foreach (var p in preparations) p(w); });
+        if (scene is not null) scene(Stage);
         host.Step(2);
         return this;
     }
