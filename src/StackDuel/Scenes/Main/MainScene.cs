@@ -19,7 +19,8 @@ public static class MainScene
     public static void Register(World world)
     {
         world.Resources.Register(SkyMaterialPath, new Material("Sky", MaterialShader.Unlit));
-        world.Scenes.Register(SceneName, Build);
+        // A stand-in registered before the start-up (a test's own home scene) is kept.
+        if (!world.Scenes.IsRegistered(SceneName)) world.Scenes.Register(SceneName, Build);
     }
 
     public static void Build(Scene scene)
