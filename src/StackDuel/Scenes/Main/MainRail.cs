@@ -3,6 +3,7 @@ using StackDuel.Content;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Stage;
+using StackDuel.Stage.Racers;
 using StackDuel.Stage.Rail;
 
 namespace StackDuel.Scenes.Main;
@@ -13,18 +14,30 @@ namespace StackDuel.Scenes.Main;
 /// the rail at the player's depth.
 public static class MainRail
 {
-    /// Where the rail starts, before the hands have risen to the racers' anchors.
-    public const float RailHeight = 1.6f;
+    /// How far above the higher hand the rail starts; it settles onto the hands at once.
+    public const float RailDrop = 0.3f;
 
+    /// Builds after the racers: each hand starts in its racer's hand anchor, where the stage will
+    /// keep it, so the rail already rests in both hands before the first touch.
     public static void Build(StageManager stage)
     {
         var root = new Node("RailSet");
-        var rail = Copy(root, ContentPaths.Rail, new Vector3(0f, RailHeight, 0f));
+        var left = AnchorAtStart(stage.enemy);
+        var right = AnchorAtStart(stage.player);
+        stage.handL = Copy(root, ContentPaths.HandL, left).GetComponent<LinearRigidbody>()!;
+        stage.handR = Copy(root, ContentPaths.HandR, right).GetComponent<LinearRigidbody>()!;
+        var rail = Copy(root, ContentPaths.Rail, new Vector3(0f, MathF.Max(left.Y, right.Y) + RailDrop, 0f));
         stage.rail = rail.GetComponent<LinearRigidbody>()!;
         stage.bombExL = rail.FindChild(RailTemplates.BombExL)!;
         stage.bombExR = rail.FindChild(RailTemplates.BombExR)!;
-        stage.handL = Copy(root, ContentPaths.HandL, new Vector3(-1f, RailHeight - 0.1f, 0f)).GetComponent<LinearRigidbody>()!;
-        stage.handR = Copy(root, ContentPaths.HandR, new Vector3(1f, RailHeight - 0.1f, 0f)).GetComponent<LinearRigidbody>()!;
+    }
+
+    // The racer's character is put on top of its stack when it is created; its anchor rides with it.
+    static Vector3 AnchorAtStart(Actor racer)
+    {
+        var anchor = racer.handPos.Transform.Position;
+        anchor.Y += StageManager.CubeSize * racer.cubes.Count + racer.characterOffsetY - racer._character.Transform.LocalPosition.Y;
+        return anchor;
     }
 
     static Node Copy(Node root, string path, Vector3 position)
