@@ -39,7 +39,7 @@ public sealed class AppOptions
     readonly Option<string?> gallery = new("--gallery") { Description = "Open the viewer of models, effects, controls and dialogs, at an optional page.", Arity = ArgumentArity.ZeroOrOne };
     readonly Option<string?> scene = new("--scene") { Description = "Open this scene first." };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Every ad unit fails to load." };
-    readonly Option<string?> autoplay = new("--autoplay") { Description = $"The built-in player steers and presses the result buttons; an optional skill from 0 to 1 (default {Stage.Autoplay.AutoplayFinger.DefaultSkill.ToString(CultureInfo.InvariantCulture)}).", Arity = ArgumentArity.ZeroOrOne };
+    readonly Option<string?> autoplay = new("--autoplay") { Description = $"The built-in player steers your racer; an optional skill from 0 to 1 (default {Stage.Autoplay.AutoplayFinger.DefaultSkill.ToString(CultureInfo.InvariantCulture)}).", Arity = ArgumentArity.ZeroOrOne };
     readonly Option<string?> stages = new("--stages") { Description = "Play this many stages in a row, then stop; --report then lists them under \"stages\"." };
 
     public void AddTo(RootCommand root)
