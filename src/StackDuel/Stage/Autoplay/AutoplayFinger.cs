@@ -23,8 +23,11 @@ public sealed class AutoplayFinger : Component, IInputSource
 
     // How far apart the aim points it weighs are, across the lane.
     const float ColumnStep = 0.125f;
-    // The racer's width for what it meets: its trigger box is a cube wide.
-    const float ReachHalfWidth = 0.22f;
+    // The racer's width for what it meets: its trigger box is a cube wide. Pickups count by how
+    // much of that width they cover, so it aims at their middle; a wall counts if it comes within
+    // a little more than that width, so it gives walls room.
+    const float ReachHalfWidth = 0.25f;
+    const float WallMargin = 0.08f;
     // Pieces higher than this pass over the racer's trigger box.
     const float ReachHeight = 1f;
     const int DecisionCapacity = 256;
@@ -171,13 +174,15 @@ public sealed class AutoplayFinger : Component, IInputSource
         var count = player.CubeCount;
         for (var x = player.edgeL; x <= player.edgeR + 1e-4f; x += ColumnStep)
         {
-            var score = -0.05f * MathF.Abs(x - current);
+            var score = -0.02f * MathF.Abs(x - current);
             for (var i = 0; i < pieces.Count; i++)
             {
                 var p = pieces[i];
-                if (x + ReachHalfWidth <= p.XMin || x - ReachHalfWidth >= p.XMax) continue;
+                var reach = p.Kind == PieceKind.Wall ? ReachHalfWidth + WallMargin : ReachHalfWidth;
+                var covered = MathF.Min(x + reach, p.XMax) - MathF.Max(x - reach, p.XMin);
+                if (covered <= 0f) continue;
                 var weight = 1f / (1f + p.Distance * 0.5f);
-                score += weight * Value(p, count);
+                score += weight * (p.Kind == PieceKind.Wall ? Value(p, count) : Value(p, count) * MathF.Min(1f, covered / (2f * ReachHalfWidth)));
             }
             if (score > bestScore + 1e-4f)
             {
