@@ -14,7 +14,7 @@ public sealed class RaceCameraAim : CameraExtension
     public Transform? character;
     public float centreX;
     public float lookAhead = 6f;
-    public float heightShare = 0.8f;
+    public float heightShare = 1f;
 
     protected override void PostPipelineStage(VirtualCamera camera, CameraStage stage, ref CameraState state, float deltaTime)
     {
