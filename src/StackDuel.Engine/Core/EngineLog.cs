@@ -1,3 +1,5 @@
+using StackDuel.Engine.Platform;
+
 namespace StackDuel.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -5,15 +7,20 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogLine(LogLevel Level, string Text);
 
 /// Plain text lines. Written to standard error and, when set, a log file; tests turn on
-/// <see cref="Capture"/> and read <see cref="Lines"/>.
+/// <see cref="Capture"/> and read <see cref="Lines"/>. The file is rotated once it reaches
+/// <see cref="MaxFileBytes"/>: it becomes "<name>.1", and <see cref="KeptFiles"/> old files stay.
 public sealed class EngineLog
 {
     readonly List<LogLine> lines = [];
     readonly object gate = new();
     StreamWriter? file;
+    string? filePath;
+    long fileBytes;
 
     public bool Capture { get; set; }
     public bool EchoToConsole { get; set; } = true;
+    public long MaxFileBytes { get; set; } = FileRotation.DefaultMaxBytes;
+    public int KeptFiles { get; set; } = FileRotation.DefaultKeep;
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -36,18 +43,25 @@ public sealed class EngineLog
         {
             if (Capture) lines.Add(new LogLine(level, text));
             if (EchoToConsole) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
-            file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level}: {text}");
+            if (file is null) return;
+            var line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {text}";
+            file.WriteLine(line);
+            fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (fileBytes >= MaxFileBytes) RotateFile();
         }
     }
 
-    /// Appends every later line to <paramref name="path"/> (the folder is created).
+    /// Appends every later line to <paramref name="path"/> (the folder is created); a file already
+    /// past the limit is rotated first.
     public void OpenFile(string path)
     {
         lock (gate)
         {
             file?.Dispose();
+            file = null;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FileRotation.RotateIfLarger(path, MaxFileBytes, KeptFiles);
+            Open(path);
         }
     }
 
@@ -57,6 +71,40 @@ public sealed class EngineLog
         {
             file?.Dispose();
             file = null;
+            filePath = null;
+        }
+    }
+
+    void Open(string path)
+    {
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        file = new StreamWriter(stream) { AutoFlush = true };
+        filePath = path;
+        fileBytes = stream.Length;
+    }
+
+    // A rotation that fails (the folder went read-only) keeps writing to the same file, trying again
+    // after another limit's worth of lines.
+    void RotateFile()
+    {
+        var path = filePath!;
+        file!.Dispose();
+        file = null;
+        try
+        {
+            FileRotation.Rotate(path, KeptFiles);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        try
+        {
+            Open(path);
+            if (fileBytes >= MaxFileBytes) fileBytes = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            filePath = null;
         }
     }
 }
