@@ -45,9 +45,42 @@ public sealed class EngineLog
             if (EchoToConsole) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
             if (file is null) return;
             var line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {text}";
-            file.WriteLine(line);
-            fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
-            if (fileBytes >= MaxFileBytes) RotateFile();
+            try
+            {
+                file.WriteLine(line);
+                fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+                if (fileBytes >= MaxFileBytes) RotateFile();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                DropFile(e);
+            }
+        }
+    }
+
+    // A log file that cannot take more (a full disk) is given up, so logging never fails the caller;
+    // the lines go on to standard error and the capture.
+    void DropFile(Exception e)
+    {
+        var path = filePath;
+        CloseQuietly();
+        var notice = $"The log file {path} could not be written ({e.Message}); later lines are not kept in it.";
+        if (Capture) lines.Add(new LogLine(LogLevel.Warning, notice));
+        if (EchoToConsole) Console.Error.WriteLine($"{LogLevel.Warning}: {notice}");
+    }
+
+    void CloseQuietly()
+    {
+        var open = file;
+        file = null;
+        filePath = null;
+        try
+        {
+            open?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Its last buffered line is lost with the space it needed.
         }
     }
 
@@ -57,8 +90,7 @@ public sealed class EngineLog
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseQuietly();
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             FileRotation.RotateIfLarger(path, MaxFileBytes, KeptFiles);
             Open(path);
@@ -67,12 +99,7 @@ public sealed class EngineLog
 
     internal void CloseFile()
     {
-        lock (gate)
-        {
-            file?.Dispose();
-            file = null;
-            filePath = null;
-        }
+        lock (gate) CloseQuietly();
     }
 
     void Open(string path)
@@ -88,8 +115,7 @@ public sealed class EngineLog
     void RotateFile()
     {
         var path = filePath!;
-        file!.Dispose();
-        file = null;
+        CloseQuietly();
         try
         {
             FileRotation.Rotate(path, KeptFiles);

@@ -37,4 +37,18 @@ public sealed class EngineLogTests : IDisposable
         Assert.Equal(2000, new FileInfo(path + ".1").Length);
         Assert.EndsWith("Info: fresh", File.ReadAllText(path).TrimEnd());
     }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_given_up_and_logging_goes_on()
+    {
+        var log = new EngineLog { Capture = true, EchoToConsole = false };
+        log.OpenFile("/dev/full");
+
+        log.Info("first");
+        log.Error("second");
+        log.CloseFile();
+
+        Assert.Equal(["first", "The log file /dev/full could not be written (No space left on device : '/dev/full'); later lines are not kept in it.", "second"],
+            log.Lines.Select(l => l.Text));
+    }
 }
