@@ -16,6 +16,9 @@ switch (name)
     case "render":
         StackDuel.Bench.Rendering.RenderBench.Run();
         return 0;
+    case "text":
+        StackDuel.Bench.Rendering.TextBench.Run();
+        return 0;
     case "physics":
         StackDuel.Bench.Physics.PhysicsBench.Run();
         return 0;
@@ -28,6 +31,6 @@ switch (name)
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, render, ui, physics, tweens, animators, sound, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, render, ui, text, physics, tweens, animators, sound, savekill");
         return 2;
 }

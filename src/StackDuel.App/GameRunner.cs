@@ -93,7 +93,7 @@ public static class GameRunner
         dialog?.Invoke();
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
         if (fonts is not null)
-            foreach (var text in GameTexts.InRunningLanguage()) fonts.Require(text);
+            foreach (var (text, font) in GameTexts.InRunningLanguage()) fonts.Require(text, font?.Face ?? default);
         var startupMs = startup.Elapsed.TotalMilliseconds;
 
         var recorder = options.Report is not null ? new FrameRecorder() : null;

@@ -1,10 +1,14 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using StackDuel.Engine.Platform;
 
 namespace StackDuel.Engine.Raylib;
 
-/// Finds a font file for a language through fontconfig. fc-match always answers (with any
-/// font), so the family it reports is checked before the file is taken.
+/// Finds font files through fontconfig: by family and language, for a language alone, or for one
+/// character. fc-match always answers (with any font), so a family it reports is checked before
+/// the file is taken, and a face suggested for a character is checked against its own map by the
+/// caller.
 public static class FontFinder
 {
     public readonly record struct FontFile(string Path, int Index, string Family);
@@ -19,6 +23,18 @@ public static class FontFinder
         _ => ["Noto Sans CJK SC", "Noto Sans SC", "Noto Sans", "DejaVu Sans"],
     };
 
+    /// The fontconfig language tag of a device language ("ja", "zh-cn", "en", …).
+    public static string LanguageTag(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Japanese => "ja",
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-cn",
+        SystemLanguage.ChineseTraditional => "zh-tw",
+        SystemLanguage.Korean => "ko",
+        SystemLanguage.English => "en",
+        // Other scripts only steer the choice of a fallback face, which the character decides anyway.
+        _ => "",
+    };
+
     public static FontFile? Find(SystemLanguage language)
     {
         foreach (var family in FamiliesFor(language))
@@ -29,15 +45,52 @@ public static class FontFinder
         return Match("sans-serif");
     }
 
-    public static FontFile? Match(string family)
+    /// <paramref name="family"/> itself (in the style fontconfig prefers for <paramref name="language"/>,
+    /// "" for none), or null when that family is not installed.
+    public static FontFile? Match(string family, string language = "")
     {
-        var output = Run("fc-match", "-f", "%{file}|%{index}|%{family}", family);
+        var pattern = Escape(family) + (language.Length > 0 ? ":lang=" + Escape(language) : "");
+        var found = Query(pattern);
+        if (found is null) return null;
+        if (family == "sans-serif") return found.Value.File;
+        return found.Value.Families.Any(f => f.Equals(family, StringComparison.OrdinalIgnoreCase)) ? found.Value.File : null;
+    }
+
+    /// The face fontconfig picks for writing <paramref name="language"/>, whatever its family.
+    public static FontFile? ForLanguage(string language) =>
+        language.Length == 0 ? Match("sans-serif") : Query("sans-serif:lang=" + Escape(language))?.File;
+
+    /// The face fontconfig suggests for one character, preferring the style of <paramref name="language"/>.
+    /// It may still lack the character when no installed face has it.
+    public static FontFile? ForCharacter(int codepoint, string language)
+    {
+        var pattern = "sans-serif" + (language.Length > 0 ? ":lang=" + Escape(language) : "")
+            + ":charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture);
+        return Query(pattern)?.File;
+    }
+
+    static (FontFile File, string[] Families)? Query(string pattern)
+    {
+        var output = Run("fc-match", "-f", "%{file}|%{index}|%{family}", pattern);
         if (output is null) return null;
         var parts = output.Trim().Split('|');
         if (parts.Length < 3 || !File.Exists(parts[0])) return null;
-        var families = parts[2].Split(',');
-        if (family != "sans-serif" && !families.Any(f => f.Trim().Equals(family, StringComparison.OrdinalIgnoreCase))) return null;
-        return new FontFile(parts[0], int.TryParse(parts[1], out var index) ? index : 0, families[0].Trim());
+        var families = parts[2].Split(',').Select(f => f.Trim()).ToArray();
+        var index = int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
+        return (new FontFile(parts[0], index, families[0]), families);
+    }
+
+    // Characters that separate the parts of a fontconfig pattern.
+    static string Escape(string value)
+    {
+        if (value.AsSpan().IndexOfAny("\\-:,=") < 0) return value;
+        var sb = new StringBuilder(value.Length + 4);
+        foreach (var c in value)
+        {
+            if (c is '\\' or '-' or ':' or ',' or '=') sb.Append('\\');
+            sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     static string? Run(string program, params string[] args)

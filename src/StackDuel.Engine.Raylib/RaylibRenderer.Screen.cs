@@ -39,15 +39,15 @@ public sealed unsafe partial class RaylibRenderer
         DrawTexturePro(t, src, ToTopDown(rect), Vector2.Zero, 0f, tint.ToRl());
     }
 
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor = TextAnchor.UpperLeft)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default)
     {
         if (text.IsEmpty || fontSize <= 0f) return;
-        var size = fonts.Measure(text, fontSize);
+        var size = fonts.Measure(text, fontSize, font);
         var col = (int)anchor % 3;
         var row = (int)anchor / 3;
         var left = position.X - size.X * col * 0.5f;
         var topUp = position.Y + size.Y * row * 0.5f;      // top edge, y up
-        fonts.Draw(text, new Vector2(MathF.Round(left), MathF.Round(height - topUp)), fontSize, color.ToRl());
+        fonts.Draw(text, new Vector2(MathF.Round(left), MathF.Round(height - topUp)), fontSize, color.ToRl(), font);
     }
 
     public void PushClip(ScreenRect rect)

@@ -17,7 +17,9 @@ public sealed class GalleryServicesPanel : Component
     static readonly Color ButtonEdge = new(0.85f, 0.5f, 0.15f);
     static readonly Color Ink = new(0.15f, 0.2f, 0.35f);
 
-    string status = "Loading ads…";
+    const string Loading = "Loading ads…";
+
+    string status = Loading;
     string readiness = "";
     bool wasReadyVideo, wasReadyInter, readinessKnown;
     bool readyVideo, readyInter;
@@ -28,6 +30,10 @@ public sealed class GalleryServicesPanel : Component
     bool pointerWasHeld;
     Action<bool>? onVideo;
     Action? onInterClose;
+
+    /// What came of the last press (or of the loading); the readiness line of the two units.
+    public string Status => status;
+    public string Readiness => readiness;
 
     protected override void OnStart()
     {
@@ -53,6 +59,9 @@ public sealed class GalleryServicesPanel : Component
             readinessKnown = true;
             (wasReadyVideo, wasReadyInter) = (readyVideo, readyInter);
             readiness = $"Rewarded: {(readyVideo ? "ready" : "not loaded")}   Interstitial: {(readyInter ? "ready" : "not loaded")}";
+            // The loading line stands until both units are in; after a press the status tells
+            // what came of it instead.
+            if (status == Loading && readyVideo && readyInter) status = "Ads ready";
         }
         if (watching && network.Showing is null)
         {

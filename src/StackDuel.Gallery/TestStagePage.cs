@@ -1,5 +1,6 @@
 using System.Numerics;
 using StackDuel.Engine;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Cameras;
@@ -127,7 +128,7 @@ public sealed class TestStagePage : GalleryPage
         ps.StartColorB = new Color(1f, 0.45f, 0.6f);
         ps.GravityModifier = 0.6f;
         ps.Drag = 0.8f;
-        ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0.2f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.2f);
         ps.ColorOverLifetime = new Gradient((0f, Color.White), (0.7f, Color.White), (1f, Color.White.WithAlpha(0f)));
         ps.Seed = 11;
 

@@ -93,12 +93,14 @@ public sealed class UIPage : GalleryPage
         grid.rows = 1;
         Sprite[] icons = [SpriteFactory.Gem(96, Color.White), SpriteFactory.Star(96, Color.White), SpriteFactory.Gear(96, Color.White), SpriteFactory.Circle(96, Color.White)];
         Color[] tints = [new(0.3f, 0.8f, 0.95f), new(1f, 0.8f, 0.2f), new(0.5f, 0.55f, 0.65f), new(0.95f, 0.4f, 0.5f)];
+        // Each language's own name in the Latin label face: the characters it lacks come from a fallback face.
+        string[] languages = ["日本語", "English", "简体中文", "繁體中文"];
         for (var i = 0; i < 4; i++)
         {
             var page = new Node($"Page {i}", content.Node).AddComponent<RectTransform>();
             var icon = MakeImage(page.Node, "Icon", new Vector2(0f, 20f), new Vector2(130f, 130f), icons[i], tints[i]);
             icon.raycastTarget = false;
-            MakeLabel(page.Node, "Caption", new Vector2(0f, -90f), new Vector2(400f, 50f), $"Page {i + 1} of 4", 32f, Ink).raycastTarget = false;
+            MakeLabel(page.Node, "Caption", new Vector2(0f, -90f), new Vector2(400f, 50f), $"Page {i + 1} of 4 · {languages[i]}", 32f, Ink).raycastTarget = false;
         }
         var pages = view.Node.AddComponent<PageScrollRect>();
         pages.content = content;

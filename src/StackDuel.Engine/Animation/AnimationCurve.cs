@@ -1,7 +1,8 @@
 namespace StackDuel.Engine.Animation;
 
-/// A tuning curve made of keys joined by cubic Hermite segments. Before the first key and after
-/// the last the curve holds their values. Evaluation allocates nothing.
+/// A value over time made of keys joined by cubic Hermite segments: tween eases, animation
+/// tuning, particle sizes and life times over a cycle. Before the first key and after the last the
+/// curve holds their values. Evaluation allocates nothing.
 public sealed class AnimationCurve
 {
     Keyframe[] keys;
@@ -13,7 +14,18 @@ public sealed class AnimationCurve
             if (!float.IsFinite(k.Time) || !float.IsFinite(k.Value))
                 throw new ArgumentException("Curve keys need finite times and values.", nameof(keys));
         this.keys = (Keyframe[])keys.Clone();
-        Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
+        // Insertion sort: keys given at the same time keep their order (a step written as two keys).
+        for (var i = 1; i < this.keys.Length; i++)
+        {
+            var k = this.keys[i];
+            var j = i;
+            while (j > 0 && this.keys[j - 1].Time > k.Time)
+            {
+                this.keys[j] = this.keys[j - 1];
+                j--;
+            }
+            this.keys[j] = k;
+        }
     }
 
     /// A straight line from (t0, v0) to (t1, v1).

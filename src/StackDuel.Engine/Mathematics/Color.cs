@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace StackDuel.Engine.Mathematics;
 
 /// A colour as four floats, each 0..1 for displayable values.
@@ -31,18 +29,44 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
-    /// Parses "#rrggbb", "#rrggbbaa", "rrggbb" or "rrggbbaa"; false for anything else.
-    public static bool TryParseHex(string? text, out Color color)
+    /// Reads an optional "#" and 3, 4, 6 or 8 hex digits (RGB, RGBA, RRGGBB, RRGGBBAA, any case);
+    /// a single digit stands for itself twice ("#f80" is "#ff8800") and a missing alpha is opaque.
+    /// Anything else, spaces included, is refused and gives white.
+    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text)) return false;
-        var s = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
-        if (s.Length != 6 && s.Length != 8) return false;
-        if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+        if (!text.IsEmpty && text[0] == '#') text = text[1..];
+        if (text.Length is not (3 or 4 or 6 or 8)) return false;
+        uint v = 0;
+        foreach (var c in text)
+        {
+            var digit = HexDigit(c);
+            if (digit < 0) return false;
+            v = (v << 4) | (uint)digit;
+        }
+        uint r, g, b, a = 255;
+        switch (text.Length)
+        {
+            case 3: r = Twice(v >> 8); g = Twice(v >> 4); b = Twice(v); break;
+            case 4: r = Twice(v >> 12); g = Twice(v >> 8); b = Twice(v >> 4); a = Twice(v); break;
+            case 6: r = (v >> 16) & 0xFF; g = (v >> 8) & 0xFF; b = v & 0xFF; break;
+            default: r = v >> 24; g = (v >> 16) & 0xFF; b = (v >> 8) & 0xFF; a = v & 0xFF; break;
+        }
+        color = FromBytes((byte)r, (byte)g, (byte)b, (byte)a);
         return true;
     }
+
+    public static bool TryParseHex(string? text, out Color color) => TryParseHex(text.AsSpan(), out color);
+
+    static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
+
+    static uint Twice(uint nibble) => (nibble & 0xF) * 17;
 
     public (byte R, byte G, byte B, byte A) ToBytes() =>
         (ToByte(R), ToByte(G), ToByte(B), ToByte(A));

@@ -36,7 +36,7 @@ public interface IRenderer
     /// <paramref name="uv"/> selects part of the texture in 0..1, bottom-left origin.
     void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint);
 
-    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft);
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default);
 
     /// Later screen drawing is cut to this rectangle (intersected with the current one).
     void PushClip(ScreenRect rect);

@@ -23,7 +23,7 @@ public sealed class NullRenderer : IRenderer
     public void EndCamera() { }
     public void FillRect(ScreenRect rect, Color color, float cornerRadius = 0f) { }
     public void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint) { }
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft) { }
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default) { }
     public void PushClip(ScreenRect rect) { }
     public void PopClip() { }
     public void PushTransform(Matrix3x2 transform) { }

@@ -20,7 +20,7 @@ public sealed class RecordingRenderer : IRenderer
     public List<string> Calls { get; } = [];
     public List<MeshDraw> MeshDraws { get; } = [];
     public List<CameraView> Views { get; } = [];
-    public List<(string Text, Vector2 Position, float Size, Color Color, TextAnchor Anchor)> Texts { get; } = [];
+    public List<(string Text, Vector2 Position, float Size, Color Color, TextAnchor Anchor, TextFont Font)> Texts { get; } = [];
     public List<Billboard[]> BillboardDraws { get; } = [];
     public List<RibbonPoint[]> RibbonDraws { get; } = [];
     /// The screen transforms pushed, in order (see <see cref="IRenderer.PushTransform"/>).
@@ -86,10 +86,10 @@ public sealed class RecordingRenderer : IRenderer
         Calls.Add($"texture {texture.Name} {rect.Width}x{rect.Height}");
     }
 
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft)
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default)
     {
         var s = text.ToString();
-        Texts.Add((s, position, fontSize, color, anchor));
+        Texts.Add((s, position, fontSize, color, anchor, font));
         Calls.Add($"text {s}");
     }
 

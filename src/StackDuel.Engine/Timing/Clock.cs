@@ -8,6 +8,7 @@ public sealed class Clock
     readonly double origin;
     double lastNow;
     double accumulator;
+    float smoothUnscaledDeltaTime;
     float fixedDeltaTime = 0.02f;
     float timeScale = 1f;
 
@@ -25,6 +26,10 @@ public sealed class Clock
     public float DeltaTime => InFixedStep ? fixedDeltaTime : FrameDeltaTime;
     public float FrameDeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
+
+    /// The averaged real frame delta times this frame's time scale: the average is of real frames,
+    /// so a change of the time scale shows in the next frame as it does in <see cref="DeltaTime"/>
+    /// (0 while the game is time-paused, rather than decaying towards it).
     public float SmoothDeltaTime { get; private set; }
 
     /// Length of one physics step in game time.
@@ -88,7 +93,8 @@ public sealed class Clock
         if (raw > MaximumDeltaTime) raw = MaximumDeltaTime;
         UnscaledDeltaTime = raw;
         FrameDeltaTime = raw * timeScale;
-        SmoothDeltaTime = FrameCount == 0 ? FrameDeltaTime : SmoothDeltaTime + (FrameDeltaTime - SmoothDeltaTime) * 0.2f;
+        smoothUnscaledDeltaTime = FrameCount == 0 ? raw : smoothUnscaledDeltaTime + (raw - smoothUnscaledDeltaTime) * 0.2f;
+        SmoothDeltaTime = smoothUnscaledDeltaTime * timeScale;
         ScaledTime += FrameDeltaTime;
         UnscaledTime += raw;
         accumulator += FrameDeltaTime;

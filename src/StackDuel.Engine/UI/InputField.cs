@@ -158,8 +158,9 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (caret is null || textComponent is null) return;
         var measurer = World.Rendering.Text;
         var size = textComponent.fontSize;
-        var before = text.Length == 0 ? 0f : measurer.Measure(text.AsSpan(0, caretPosition), size).X;
-        var all = text.Length == 0 ? 0f : measurer.Measure(text, size).X;
+        var face = textComponent.Face;
+        var before = text.Length == 0 ? 0f : measurer.Measure(text.AsSpan(0, caretPosition), size, face).X;
+        var all = text.Length == 0 ? 0f : measurer.Measure(text, size, face).X;
         var rect = textComponent.RectTransform.Rect;
         var column = (int)textComponent.alignment % 3;
         var x = column switch { 0 => rect.XMin, 1 => rect.Center.X - all * 0.5f, _ => rect.XMax - all } + before;

@@ -7,7 +7,7 @@ namespace StackDuel.Engine.UI;
 
 /// Text in its rectangle: a font size in units, an alignment, word wrapping at the rectangle's
 /// width (wide characters break anywhere), and with <see cref="richText"/> the colour tags of
-/// <c>RichText</c>. The laid-out lines are kept until the text, size or width change, so an
+/// <c>RichText</c>. The laid-out lines are kept until the text, size, face or width change, so an
 /// unchanged label draws without allocating.
 public class Label : Graphic
 {
@@ -38,8 +38,12 @@ public class Label : Graphic
     int pieceCount, lineCount, charCount;
     string? laidText;
     float laidSize = -1f, laidWidth = -1f;
+    string? laidFamily, laidLanguage;
     bool laidRich, laidWrap;
     Color laidColor;
+
+    /// The face the text is drawn and measured with.
+    public TextFont Face => new(fontFamily, fontLanguage);
 
     public string Text
     {
@@ -97,6 +101,7 @@ public class Label : Graphic
         var col = (int)alignment % 3;
         var row = (int)alignment / 3;
         var blockHeight = lineCount * lineHeight;
+        var face = Face;
         var top = row switch
         {
             0 => screen.YMax,
@@ -107,16 +112,16 @@ public class Label : Graphic
         {
             var o = outlineWidth * scale;
             var oc = Faded(outlineColor, alpha);
-            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(-o, 0f), oc, true);
-            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(o, 0f), oc, true);
-            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(0f, -o), oc, true);
-            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(0f, o), oc, true);
+            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(-o, 0f), oc, true, face);
+            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(o, 0f), oc, true, face);
+            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(0f, -o), oc, true, face);
+            DrawPieces(renderer, screen, scale, top, lineHeight, col, new Vector2(0f, o), oc, true, face);
         }
         if (shadowOffset != Vector2.Zero && shadowColor.A > 0f)
-            DrawPieces(renderer, screen, scale, top, lineHeight, col, shadowOffset * scale, Faded(shadowColor, alpha), true);
-        DrawPieces(renderer, screen, scale, top, lineHeight, col, Vector2.Zero, default, false);
+            DrawPieces(renderer, screen, scale, top, lineHeight, col, shadowOffset * scale, Faded(shadowColor, alpha), true, face);
+        DrawPieces(renderer, screen, scale, top, lineHeight, col, Vector2.Zero, default, false, face);
 
-        void DrawPieces(IRenderer r, Rect s, float k, float topY, float lh, int column, Vector2 offset, Color fixedColor, bool useFixed)
+        void DrawPieces(IRenderer r, Rect s, float k, float topY, float lh, int column, Vector2 offset, Color fixedColor, bool useFixed, TextFont f)
         {
             for (var i = 0; i < pieceCount; i++)
             {
@@ -128,7 +133,7 @@ public class Label : Graphic
                 // A fully transparent piece (hidden typewriter text) casts no shadow either.
                 if (c.A <= 0f) continue;
                 var drawn = useFixed ? fixedColor with { A = fixedColor.A * c.A * TransitionTint.A } : Faded(c * TransitionTint, alpha);
-                r.DrawText(chars.AsSpan(pieceStart[i], pieceLength[i]), new Vector2(x, y) + offset, fontSize * k, drawn);
+                r.DrawText(chars.AsSpan(pieceStart[i], pieceLength[i]), new Vector2(x, y) + offset, fontSize * k, drawn, TextAnchor.UpperLeft, f);
             }
         }
     }
@@ -136,6 +141,7 @@ public class Label : Graphic
     void Layout(float maxWidth)
     {
         if (ReferenceEquals(laidText, text) && laidSize == fontSize && laidRich == richText && laidWrap == wrap && laidColor == color
+            && ReferenceEquals(laidFamily, fontFamily) && ReferenceEquals(laidLanguage, fontLanguage)
             && (laidWidth == maxWidth || (float.IsPositiveInfinity(maxWidth) && float.IsPositiveInfinity(laidWidth)))) return;
         laidText = text;
         laidSize = fontSize;
@@ -143,6 +149,9 @@ public class Label : Graphic
         laidWrap = wrap;
         laidColor = color;
         laidWidth = maxWidth;
+        laidFamily = fontFamily;
+        laidLanguage = fontLanguage;
+        var face = Face;
         charCount = RichText.Parse(text, richText, color, ref chars, ref colors, colorStack);
         pieceCount = 0;
         lineCount = 0;
@@ -156,7 +165,7 @@ public class Label : Graphic
             var width = 0f;
             while (end < charCount && chars[end] != '\n')
             {
-                var w = measurer.Measure(chars.AsSpan(end, 1), fontSize).X;
+                var w = measurer.Measure(chars.AsSpan(end, 1), fontSize, face).X;
                 if (width + w > maxWidth && end > lineStart)
                 {
                     if (breakAt > lineStart) end = breakAt;
@@ -168,14 +177,14 @@ public class Label : Graphic
                 else if (end + 1 < charCount && ApproximateTextMeasurer.IsWide(chars[end + 1])) breakAt = end + 1;
                 end++;
             }
-            AddLine(lineStart, end, measurer);
+            AddLine(lineStart, end, measurer, face);
             if (end >= charCount) break;
             lineStart = chars[end] == '\n' ? end + 1 : end;
-            if (lineStart == charCount && chars[end] == '\n') { AddLine(lineStart, lineStart, measurer); break; }
+            if (lineStart == charCount && chars[end] == '\n') { AddLine(lineStart, lineStart, measurer, face); break; }
         }
     }
 
-    void AddLine(int start, int end, ITextMeasurer measurer)
+    void AddLine(int start, int end, ITextMeasurer measurer, TextFont face)
     {
         if (lineCount == lineWidth.Length) Array.Resize(ref lineWidth, lineCount * 2);
         // Trailing spaces of a wrapped line take no room.
@@ -200,7 +209,7 @@ public class Label : Graphic
             pieceLine[pieceCount] = lineCount;
             pieceX[pieceCount] = x;
             pieceCount++;
-            x += measurer.Measure(chars.AsSpan(i, j - i), fontSize).X;
+            x += measurer.Measure(chars.AsSpan(i, j - i), fontSize, face).X;
             i = j;
         }
         lineWidth[lineCount++] = x;

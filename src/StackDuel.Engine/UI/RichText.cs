@@ -2,8 +2,8 @@ using StackDuel.Engine.Mathematics;
 
 namespace StackDuel.Engine.UI;
 
-// The tags a label understands: <color=#rrggbb> and <color=#rrggbbaa> … </color> (nested), and
-// <b>, </b>, <i>, </i>, which are dropped. Anything else stays as written.
+// The tags a label understands: <color=#…> … </color> (nested; the colour as Color.TryParseHex
+// reads it after its '#'), and <b>, </b>, <i>, </i>, which are dropped. Anything else stays as written.
 internal static class RichText
 {
     /// Writes the visible characters of <paramref name="text"/> to <paramref name="chars"/> and one
@@ -50,21 +50,7 @@ internal static class RichText
         var tag = s.AsSpan(at + 1, end - at - 1);
         if (tag.SequenceEqual("/color")) { kind = 2; return true; }
         if (tag.SequenceEqual("b") || tag.SequenceEqual("/b") || tag.SequenceEqual("i") || tag.SequenceEqual("/i")) { kind = 3; return true; }
-        if (tag.StartsWith("color=#") && TryHex(tag[7..], out color)) { kind = 1; return true; }
+        if (tag.StartsWith("color=#") && Color.TryParseHex(tag[6..], out color)) { kind = 1; return true; }
         return false;
-    }
-
-    static bool TryHex(ReadOnlySpan<char> hex, out Color color)
-    {
-        color = default;
-        if (hex.Length != 6 && hex.Length != 8) return false;
-        Span<byte> b = stackalloc byte[4];
-        b[3] = 255;
-        for (var k = 0; k < hex.Length / 2; k++)
-        {
-            if (!byte.TryParse(hex.Slice(k * 2, 2), System.Globalization.NumberStyles.HexNumber, null, out b[k])) return false;
-        }
-        color = Color.FromBytes(b[0], b[1], b[2], b[3]);
-        return true;
     }
 }

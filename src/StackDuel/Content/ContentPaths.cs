@@ -27,6 +27,8 @@ public static class ContentPaths
     public const string DiaPick = Effects + "DiaPick";
     public const string ScorePop = Effects + "ScorePop";
     public const string Explosion = Effects + "Explosion";
+    /// The explosion kept at a rail end and set off again and again (see EffectBuilder).
+    public const string RailEndExplosion = Effects + "RailEndExplosion";
     public const string Confetti = Effects + "Confetti";
     public const string Touch = Effects + "Touch";
     public const string MagnetField = Effects + "MagnetField";

@@ -64,6 +64,7 @@ public static class GameContent
         r.RegisterTemplate(ContentPaths.DiaPick, EffectBuilder.DiaPick);
         r.RegisterTemplate(ContentPaths.ScorePop, EffectBuilder.ScorePop);
         r.RegisterTemplate(ContentPaths.Explosion, EffectBuilder.Explosion);
+        r.RegisterTemplate(ContentPaths.RailEndExplosion, EffectBuilder.RailEndExplosion);
         r.RegisterTemplate(ContentPaths.Confetti, EffectBuilder.Confetti);
         r.RegisterTemplate(ContentPaths.Touch, EffectBuilder.Touch);
         r.RegisterTemplate(ContentPaths.MagnetField, EffectBuilder.MagnetField);

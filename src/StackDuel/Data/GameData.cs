@@ -62,7 +62,24 @@ public sealed class GameData
     internal bool IsFirstLoginOn(DateTime localNow)
     {
         if (!NaremStorageManager.LoadOrDefault(NaremStorageFilename.Settings_Data, "DebugDailyBonusCheck", true)) return true;
-        return localNow.Date > DateTime.FromBinary(lastPlayTime).ToLocalTime().Date;
+        // A stored time no date-time can stand for (a damaged or hand-edited record) tells no
+        // day, so today counts as a new one.
+        if (!TryFromBinary(lastPlayTime, out var last)) return true;
+        return localNow.Date > last.ToLocalTime().Date;
+    }
+
+    static bool TryFromBinary(long binary, out DateTime time)
+    {
+        try
+        {
+            time = DateTime.FromBinary(binary);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            time = default;
+            return false;
+        }
     }
 
     public void ChangeAvatar(AvatarData avatarData)

@@ -1,10 +1,10 @@
-using System.Globalization;
 using StackDuel.Engine.Mathematics;
 
 namespace StackDuel.Data;
 
 /// HTML-style colour texts as the tables write them: "#" and 3, 4, 6 or 8 hex digits (RGB, RGBA,
-/// RRGGBB, RRGGBBAA; a missing alpha is opaque), or one of the colour names below.
+/// RRGGBB, RRGGBBAA, as <see cref="Color.TryParseHex(string?, out Color)"/> reads them), or one of
+/// the colour names below. Without the "#" a text is only ever a name.
 public static class HtmlColor
 {
     static readonly Dictionary<string, Color> names = new(StringComparer.OrdinalIgnoreCase)
@@ -39,25 +39,9 @@ public static class HtmlColor
         color = Color.White;
         if (string.IsNullOrEmpty(text)) return false;
         if (text[0] != '#') return names.TryGetValue(text, out color);
-
-        var hex = text.AsSpan(1);
-        if (hex.Length is not (3 or 4 or 6 or 8)) return false;
-        if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var v)) return false;
-        uint r, g, b, a = 255;
-        switch (hex.Length)
-        {
-            case 3: r = Twice(v >> 8); g = Twice(v >> 4); b = Twice(v); break;
-            case 4: r = Twice(v >> 12); g = Twice(v >> 8); b = Twice(v >> 4); a = Twice(v); break;
-            case 6: r = (v >> 16) & 0xFF; g = (v >> 8) & 0xFF; b = v & 0xFF; break;
-            default: r = v >> 24; g = (v >> 16) & 0xFF; b = (v >> 8) & 0xFF; a = v & 0xFF; break;
-        }
-        color = Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a);
-        return true;
+        return Color.TryParseHex(text, out color);
     }
 
     /// The table rule: anything that does not parse is opaque white.
     public static Color ParseOrWhite(string? text) => TryParse(text, out var c) ? c : Color.White;
-
-    // One hex digit stands for itself repeated ("#f80" is "#ff8800").
-    static uint Twice(uint nibble) => (nibble & 0xF) * 17;
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 
@@ -63,10 +64,13 @@ public static class NaremStorageManager
     static Cache FileCache => World.Current.GetOrCreateState(static w => Cache.Open(w));
 
     // Compact, and quote marks inside texts written as \" (the default encoder would write \u0022).
+    // JSON has no number for NaN or the infinities: they are written as the strings "NaN",
+    // "Infinity" and "-Infinity" and read back as the same float, so no value makes Save throw.
     internal static readonly JsonSerializerOptions JsonOptions = new()
     {
         IncludeFields = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
     static readonly UTF8Encoding utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);

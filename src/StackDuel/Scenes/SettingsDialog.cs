@@ -4,10 +4,12 @@ using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Scenes;
 using StackDuel.Engine.UI;
 using StackDuel.Shell.Settings;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Scenes;
 
-/// The settings dialog: effects volume, vibration, privacy policy and more games.
+/// The settings dialog: effects volume, vibration, privacy policy and more games; beside them the
+/// language and official-accounts panels, kept hidden.
 public static class SettingsDialog
 {
     public static void Build(Scene scene)
@@ -29,6 +31,9 @@ public static class SettingsDialog
         var badge = SceneUi.Image(games.Node, "Notification", new Vector2(220f, 40f), new Vector2(40f, 40f), SpriteFactory.Circle(48, Color.White), SceneUi.Red);
         badge.raycastTarget = false;
 
+        LanguagePanel(card);
+        OfficialAccountsPanel(card);
+
         var close = SceneUi.Button(card, "Close", new Vector2(0f, -350f), new Vector2(300f, 96f), "Close", new Color(0.55f, 0.6f, 0.7f));
 
         var manager = canvas.AddComponent(new SettingsDialogManager
@@ -41,5 +46,39 @@ public static class SettingsDialog
             notification = badge.Node,
         });
         close.onClick.AddListener(manager.OnHide);
+    }
+
+    // The language choice, in the panel's place: one button per language, named in its own
+    // language, with a mark on the one in use. Nothing opens it or reads it (the language follows
+    // the device), so it stays hidden, as does the official-accounts panel.
+    static readonly string[] languageNames = ["简体中文", "繁體中文", "English", "日本語"];
+
+    static void LanguagePanel(Node card)
+    {
+        var panel = new Node("LanguagePanel", card);
+        panel.AddComponent<RectTransform>();
+        SceneUi.Label(panel, "Title", new Vector2(0f, 200f), new Vector2(480f, 64f), "Language", 40f, SceneUi.Ink);
+        for (var i = 0; i < languageNames.Length; i++)
+        {
+            var button = SceneUi.Button(panel, "Language" + i, new Vector2(0f, 90f - i * 110f), new Vector2(480f, 92f), "", SceneUi.Blue);
+            button.Node.FindChild("Label")!.GetComponent<UIText>()!.Text = languageNames[i];
+            var mark = SceneUi.Image(button.Node, "Selected", new Vector2(200f, 4f), new Vector2(52f, 52f), SpriteFactory.Check(64, Color.White), Color.White);
+            mark.raycastTarget = false;
+            mark.Node.SetActive(false);
+        }
+        panel.SetActive(false);
+    }
+
+    static void OfficialAccountsPanel(Node card)
+    {
+        var panel = new Node("OfficialAccountsPanel", card);
+        panel.AddComponent<RectTransform>();
+        SceneUi.Label(panel, "Title", new Vector2(0f, 200f), new Vector2(480f, 64f), "OfficialAccounts", 40f, SceneUi.Ink);
+        for (var i = 0; i < 2; i++)
+        {
+            var social = SceneUi.Image(panel, "SocialButton" + i, new Vector2(-110f + i * 220f, 60f), new Vector2(150f, 150f), SpriteFactory.Circle(128, Color.White), i == 0 ? SceneUi.Blue : SceneUi.Green);
+            social.Node.AddComponent<Button>().targetGraphic = social;
+        }
+        panel.SetActive(false);
     }
 }

@@ -20,7 +20,7 @@ internal static class ContentTemplates
             data.Add(ContentPaths.Backgrounds + t.Name);
             data.Add(ContentPaths.Platforms + t.Platform);
         }
-        foreach (var p in new[] { ContentPaths.Diamond, ContentPaths.Wall(3, 5), ContentPaths.Magnet, ContentPaths.AddBomb, ContentPaths.SwitchDrop, ContentPaths.DropObstacle, ContentPaths.Rail, ContentPaths.HandL, ContentPaths.HandR, ContentPaths.CubePick, ContentPaths.DiaPick, ContentPaths.ScorePop, ContentPaths.Explosion, ContentPaths.Confetti, ContentPaths.Touch, ContentPaths.MagnetField, ContentPaths.WallHit })
+        foreach (var p in new[] { ContentPaths.Diamond, ContentPaths.Wall(3, 5), ContentPaths.Magnet, ContentPaths.AddBomb, ContentPaths.SwitchDrop, ContentPaths.DropObstacle, ContentPaths.Rail, ContentPaths.HandL, ContentPaths.HandR, ContentPaths.CubePick, ContentPaths.DiaPick, ContentPaths.ScorePop, ContentPaths.Explosion, ContentPaths.RailEndExplosion, ContentPaths.Confetti, ContentPaths.Touch, ContentPaths.MagnetField, ContentPaths.WallHit })
             data.Add(p);
         return data;
     }

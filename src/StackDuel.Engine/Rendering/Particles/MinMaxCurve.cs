@@ -1,12 +1,6 @@
-namespace StackDuel.Engine.Rendering.Particles;
+using StackDuel.Engine.Animation;
 
-public enum MinMaxCurveMode
-{
-    Constant,
-    Curve,
-    TwoCurves,
-    TwoConstants,
-}
+namespace StackDuel.Engine.Rendering.Particles;
 
 /// A particle parameter: a constant, a curve over time, or a random value between two
 /// constants or two curves (the random part is a 0..1 number drawn once per particle).
@@ -29,7 +23,7 @@ public readonly struct MinMaxCurve
         Multiplier = 1f;
     }
 
-    public MinMaxCurve(float multiplier, Curve curve)
+    public MinMaxCurve(float multiplier, AnimationCurve curve)
     {
         Mode = MinMaxCurveMode.Curve;
         CurveMin = CurveMax = curve ?? throw new ArgumentNullException(nameof(curve));
@@ -37,7 +31,7 @@ public readonly struct MinMaxCurve
         Multiplier = multiplier;
     }
 
-    public MinMaxCurve(float multiplier, Curve min, Curve max)
+    public MinMaxCurve(float multiplier, AnimationCurve min, AnimationCurve max)
     {
         Mode = MinMaxCurveMode.TwoCurves;
         CurveMin = min ?? throw new ArgumentNullException(nameof(min));
@@ -49,8 +43,8 @@ public readonly struct MinMaxCurve
     public MinMaxCurveMode Mode { get; }
     public float ConstantMin { get; }
     public float ConstantMax { get; }
-    public Curve? CurveMin { get; }
-    public Curve? CurveMax { get; }
+    public AnimationCurve? CurveMin { get; }
+    public AnimationCurve? CurveMax { get; }
     public float Multiplier { get; }
 
     public static implicit operator MinMaxCurve(float constant) => new(constant);

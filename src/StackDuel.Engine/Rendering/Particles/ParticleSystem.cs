@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Imaging;
@@ -8,7 +9,8 @@ namespace StackDuel.Engine.Rendering.Particles;
 
 /// Particles born over a cycle of <see cref="Duration"/> seconds (by rate and bursts), moved by
 /// their speed and gravity, coloured and sized over their life, drawn as camera-facing squares.
-/// Birth and death sub-emitters emit from where a particle is born or dies.
+/// Birth and death sub-emitters emit from where a particle is born or dies. Switching the node off
+/// and on again replays a play-on-awake system from its start.
 public sealed class ParticleSystem : Renderer
 {
     static readonly Lazy<Material> defaultMaterial = new(() => new Material("Default-Particle", MaterialShader.Unlit)
@@ -29,6 +31,7 @@ public sealed class ParticleSystem : Renderer
     int[] burstDone = [];
     System.Random random = new(1);
     bool seeded;
+    bool awake;
 
     // ---- main ----
     public float Duration { get; set; } = 5f;
@@ -68,7 +71,7 @@ public sealed class ParticleSystem : Renderer
     // ---- over life ----
     public Gradient? ColorOverLifetime { get; set; }
     /// Multiplies the start size, over 0..1 of a particle's life.
-    public Curve? SizeOverLifetime { get; set; }
+    public AnimationCurve? SizeOverLifetime { get; set; }
 
     // ---- sub-emitters ----
     public ParticleSystem? BirthSubEmitter { get; set; }
@@ -89,8 +92,21 @@ public sealed class ParticleSystem : Renderer
         random = new System.Random(Seed != 0 ? Seed : World.Random.Next());
     }
 
+    // Switched on again (its node or an ancestor): whatever was alive when it went off is gone,
+    // and a play-on-awake system starts over from time 0, so an effect is re-triggered by turning
+    // its node off and on. The first switch-on plays from OnStart instead, after the building code
+    // has set the system up.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!awake) return;
+        Stop(clear: true);
+        if (PlayOnAwake) Play();
+    }
+
     protected override void OnStart()
     {
+        awake = true;
         if (PlayOnAwake && !playing && count == 0 && cycle == 0) Play();
     }
 

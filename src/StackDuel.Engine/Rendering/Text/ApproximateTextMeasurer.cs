@@ -3,13 +3,13 @@ using System.Text;
 
 namespace StackDuel.Engine.Rendering.Text;
 
-/// Text metrics without any font: wide (CJK, full-width) characters one em, others about half.
-/// Headless runs use it when no font was loaded; lines break at '\n'.
+/// Text metrics without any font (every face measures alike): wide (CJK, full-width) characters
+/// one em, others about half. Headless runs use it when no font was loaded; lines break at '\n'.
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static readonly ApproximateTextMeasurer Instance = new();
 
-    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, TextFont font = default)
     {
         float width = 0f, line = 0f;
         var lines = 1;

@@ -12,6 +12,7 @@ public sealed class TextLabel : Renderer
     /// Height of one line in world units.
     public float Size { get; set; } = 0.5f;
     public Color Color { get; set; } = Color.White;
+    public TextFont Font { get; set; }
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
     /// A darker copy drawn offset under the text (0 for none), in fractions of the font size.
     public float Shadow { get; set; } = 0.06f;
@@ -38,7 +39,7 @@ public sealed class TextLabel : Renderer
     {
         if (string.IsNullOrEmpty(Text) || !TryGetScreenPlacement(camera, out var p, out var size)) return;
         if (Shadow > 0f && ShadowColor.A > 0f)
-            renderer.DrawText(Text, p + new Vector2(Shadow * size, -Shadow * size), size, ShadowColor, Anchor);
-        renderer.DrawText(Text, p, size, Color, Anchor);
+            renderer.DrawText(Text, p + new Vector2(Shadow * size, -Shadow * size), size, ShadowColor, Anchor, Font);
+        renderer.DrawText(Text, p, size, Color, Anchor, Font);
     }
 }

@@ -1,23 +1,23 @@
 using System.Numerics;
-using Keyframe = StackDuel.Engine.Rendering.Keyframe;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Rendering.Text;
 using StackDuel.Util.Fx;
 
 namespace StackDuel.Content.Effects;
 
-/// The particle effects. One-shot effects burst when they start and remove themselves once their
-/// longest particle has died (their ParticleDestroyer); the goal glow, the confetti and the magnet
-/// field loop while their node is on, and their owners switch them.
+/// The particle effects. One-shot effects spawned to be thrown away burst when they start and remove
+/// themselves once their longest particle has died (their ParticleDestroyer). The rail ends keep
+/// one explosion each for the whole stage and set it off by switching its node off and on: that
+/// copy switches itself off when played out (its ParticleDisabler) and is never removed. The goal
+/// glow, the confetti and the magnet field loop while their node is on, and their owners switch them.
 public static class EffectBuilder
 {
     static readonly Gradient fadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
-    static readonly Curve shrink = Curve.Linear(0f, 1f, 1f, 0.1f);
-    static readonly Curve popSize = new(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
+    static readonly AnimationCurve shrink = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
+    static readonly AnimationCurve popSize = new(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
 
     static ParticleSystem Burst(Node node, int count, int seed)
     {
@@ -76,7 +76,7 @@ public static class EffectBuilder
         flash.StartSize = 0.9f;
         flash.StartColor = new Color(0.7f, 1f, 1f, 0.8f);
         flash.ColorOverLifetime = Gradient.Fade(Color.White, Color.White.WithAlpha(0f));
-        flash.SizeOverLifetime = Curve.Linear(0f, 0.4f, 1f, 1.2f);
+        flash.SizeOverLifetime = AnimationCurve.Linear(0f, 0.4f, 1f, 1.2f);
     }
 
     /// The score pop placed under a scorer's avatar pivot: "+1" above the head rises, swells and fades, with a few stars.
@@ -104,6 +104,20 @@ public static class EffectBuilder
     public static void Explosion(Node root)
     {
         RemovesItself(root);
+        ExplosionSystems(root);
+    }
+
+    /// The explosion that stays at a rail end: built switched off, it plays each time its node is
+    /// switched (off and) on, then switches itself off again.
+    public static void RailEndExplosion(Node root)
+    {
+        root.AddComponent<ParticleDisabler>();
+        ExplosionSystems(root);
+        root.SetActive(false);
+    }
+
+    static void ExplosionSystems(Node root)
+    {
         var fire = Burst(root, 36, 13);
         fire.Shape = ParticleShapeKind.Sphere;
         fire.Radius = 0.3f;

@@ -1,30 +1,31 @@
 namespace StackDuel.Economy.Numbers;
 
+// Every result is worked out in double precision and normalised (see ToShorten).
 public partial struct InfiniteFloat
 {
     public static InfiniteFloat operator +(InfiniteFloat a, InfiniteFloat b)
     {
-        if (a.index >= b.index) return Make(a.value + b.value * Pow10(b.index - a.index), a.index);
-        return Make(a.value * Pow10(a.index - b.index) + b.value, b.index);
+        if (a.index >= b.index) return Make(a.value + Scale(b.value, b.index - a.index), a.index);
+        return Make(Scale(a.value, a.index - b.index) + b.value, b.index);
     }
 
     public static InfiniteFloat operator -(InfiniteFloat a, InfiniteFloat b)
     {
-        if (a.index >= b.index) return Make(a.value - b.value * Pow10(b.index - a.index), a.index);
-        return Make(a.value * Pow10(a.index - b.index) - b.value, b.index);
+        if (a.index >= b.index) return Make(a.value - Scale(b.value, b.index - a.index), a.index);
+        return Make(Scale(a.value, a.index - b.index) - b.value, b.index);
     }
 
-    public static InfiniteFloat operator *(InfiniteFloat a, InfiniteFloat b) => Make(a.value * b.value, a.index + b.index);
-    public static InfiniteFloat operator /(InfiniteFloat a, InfiniteFloat b) => Make(a.value / b.value, a.index - b.index);
+    public static InfiniteFloat operator *(InfiniteFloat a, InfiniteFloat b) => Make((double)a.value * b.value, a.index + b.index);
+    public static InfiniteFloat operator /(InfiniteFloat a, InfiniteFloat b) => Make((double)a.value / b.value, a.index - b.index);
 
-    public static InfiniteFloat operator +(InfiniteFloat i, float f) => Make(i.value + f * Pow10(-i.index), i.index);
-    public static InfiniteFloat operator +(float f, InfiniteFloat i) => Make(i.value + f * Pow10(-i.index), i.index);
-    public static InfiniteFloat operator -(InfiniteFloat i, float f) => Make(i.value - f * Pow10(-i.index), i.index);
-    public static InfiniteFloat operator -(float f, InfiniteFloat i) => Make(f * Pow10(-i.index) - i.value, i.index);
-    public static InfiniteFloat operator *(InfiniteFloat i, float f) => Make(i.value * f, i.index);
-    public static InfiniteFloat operator *(float f, InfiniteFloat i) => Make(i.value * f, i.index);
-    public static InfiniteFloat operator /(InfiniteFloat i, float f) => Make(i.value / f, i.index);
-    public static InfiniteFloat operator /(float f, InfiniteFloat i) => Make(f / i.value, -i.index);
+    public static InfiniteFloat operator +(InfiniteFloat i, float f) => Make(i.value + Scale(f, -i.index), i.index);
+    public static InfiniteFloat operator +(float f, InfiniteFloat i) => Make(i.value + Scale(f, -i.index), i.index);
+    public static InfiniteFloat operator -(InfiniteFloat i, float f) => Make(i.value - Scale(f, -i.index), i.index);
+    public static InfiniteFloat operator -(float f, InfiniteFloat i) => Make(Scale(f, -i.index) - i.value, i.index);
+    public static InfiniteFloat operator *(InfiniteFloat i, float f) => Make((double)i.value * f, i.index);
+    public static InfiniteFloat operator *(float f, InfiniteFloat i) => Make((double)i.value * f, i.index);
+    public static InfiniteFloat operator /(InfiniteFloat i, float f) => Make((double)i.value / f, i.index);
+    public static InfiniteFloat operator /(float f, InfiniteFloat i) => Make((double)f / i.value, -i.index);
 
     public static InfiniteFloat operator *(InfiniteFloat i, double d)
     {
@@ -51,7 +52,7 @@ public partial struct InfiniteFloat
     static int Compare(InfiniteFloat a, InfiniteFloat b) =>
         a.index == b.index ? a.value.CompareTo(b.value) : a.index.CompareTo(b.index);
 
-    static int Compare(InfiniteFloat i, float f) => i.value.CompareTo(f * Pow10(-i.index));
+    static int Compare(InfiniteFloat i, float f) => ((double)i.value).CompareTo(Scale(f, -i.index));
 
     public static bool operator >(InfiniteFloat a, InfiniteFloat b) => Compare(a, b) > 0;
     public static bool operator >=(InfiniteFloat a, InfiniteFloat b) => Compare(a, b) >= 0;
@@ -120,11 +121,11 @@ public partial struct InfiniteFloat
 
     public static InfiniteFloat Factorial(uint i) => i == 0 ? One : new InfiniteFloat(i) * Factorial(i - 1);
 
-    public readonly InfiniteFloat Floor() => index > 5 ? this : new InfiniteFloat(MathF.Floor(value * Pow10(index)), 0);
+    public readonly InfiniteFloat Floor() => index > 5 ? this : Make(Math.Floor(Scale(value, index)), 0);
 
     public readonly int FloorToInt() => (int)Floor().ToFloat();
 
-    public readonly float ToFloat() => value * Pow10(index);
+    public readonly float ToFloat() => Scaled(value, index);
 
     public readonly ulong ToULong()
     {
@@ -134,7 +135,7 @@ public partial struct InfiniteFloat
             for (var k = 0L; k < index - 6; k++) n *= 10UL;
             return n;
         }
-        return (ulong)(value * Pow10(index));
+        return (ulong)Scale(value, index);
     }
 
     public static InfiniteFloat Lerp(InfiniteFloat a, InfiniteFloat b, float t) => a + (b - a) * t;

@@ -43,8 +43,8 @@ public partial struct InfiniteFloat
             if (index >= 0)
             {
                 return isInt
-                    ? string.Format(Invariant, "{0:N0}", FloatExtentions.Floor(value * Pow10(index), 1))
-                    : FloatExtentions.Floor(value * Pow10(index), decimalCount).ToString(number, Invariant);
+                    ? string.Format(Invariant, "{0:N0}", FloatExtentions.Floor(Scaled(value, index), 1))
+                    : FloatExtentions.Floor(Scaled(value, index), decimalCount).ToString(number, Invariant);
             }
             return isInt ? "0" : string.Format(Invariant, "{0:F2}e{1}", FloatExtentions.Floor(value, 2), index);
         }
@@ -61,10 +61,14 @@ public partial struct InfiniteFloat
             while (MathF.Abs(m) >= 10f) { m /= 10f; e++; }
             var u = e / 4;
             var r = e % 4;
-            var d = MathF.Floor(m * Pow10(r) * 10f) / 10f;
+            var d = MathF.Floor(Scaled(m, r) * 10f) / 10f;
             if (u == 0) return string.Format(Invariant, zeroIndexFormat, d);
             if (u < unit.Length) return string.Format(Invariant, "{0:F1}{1}", d, unit[u]);
-            // Past the last unit: the rest of the exponent after it, which stands for 10^(4 × (count − 1)).
+            // Past the last unit: m 極 × 10^(E − 48), printed as "m極+(E − 48)". The last unit is
+            // entry count − 1 = 12 of the table and stands for 10^(4 × 12) = 10^48, so the suffix
+            // is the power of ten left over above it: 2 × 10^53 prints 2.00極+5. The rule reads
+            // "E − (4 × the length of unitC − 1)": it is the length less one that is multiplied
+            // by 4; subtracting 4 × 13 − 1 = 51 would name a power of ten no unit stands for.
             return string.Format(Invariant, "{0:F2}{1}+{2}", FloatExtentions.Floor(m, 2), lastUnit, e - 4L * (unitC.Length - 1));
         }
         if (index == 0) return string.Format(Invariant, zeroIndexFormat, FloatExtentions.Floor(value, 1));

@@ -17,16 +17,19 @@ public static class IntExtensions
 
     public static int RandomChooseRatio(int[] ratioArray) => RandomChooseRatio(new Random(), ratioArray);
 
-    /// A weighted random index, or −1 when nothing can be drawn (no weights, or all 0).
+    /// A weighted random index, or −1 when nothing can be drawn (no weights, or none above 0).
+    /// Negative weights count as 0; the sum is taken in 64 bits, and only a sum past the 32-bit
+    /// range draws with the 64-bit generator, so every other draw picks what it always picked.
     public static int RandomChooseRatio(Random rand, int[] ratioArray)
     {
-        var sum = 0;
-        foreach (var r in ratioArray) sum += r;
-        var a = rand.Next(1, sum + 1);
+        var sum = 0L;
+        foreach (var r in ratioArray) sum += Math.Max(r, 0);
+        long a = sum < int.MaxValue ? rand.Next(1, (int)sum + 1) : rand.NextInt64(1, sum + 1);
         for (var i = 0; i < ratioArray.Length; i++)
         {
-            if (ratioArray[i] >= a) return i;
-            a -= ratioArray[i];
+            var w = Math.Max(ratioArray[i], 0);
+            if (w >= a) return i;
+            a -= w;
         }
         return -1;
     }

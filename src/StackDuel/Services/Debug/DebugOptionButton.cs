@@ -1,19 +1,23 @@
 using StackDuel.Engine;
+using StackDuel.Engine.UI;
 using StackDuel.Shell.Dialogs;
 using StackDuel.Shell.Transitions;
 
 namespace StackDuel.Services.Debug;
 
-/// The button that opens the debug screen, and a second button that hides or shows it.
+/// The button that opens the debug screen (it sits on a node with a button), and a second button
+/// that hides or shows it.
 public sealed class DebugOptionButton : Component
 {
-    public Node? debugButton;
+    public Button? debugButton;
     public bool isEnable = true;
 
     protected override void OnCreate()
     {
         Node.SetActive(true);
-        debugButton?.SetActive(true);
+        debugButton?.Node.SetActive(true);
+        GetComponent<Button>()?.onClick.AddListener(OnClick);
+        debugButton?.onClick.AddListener(OnClickDebugButton);
     }
 
     /// The second button: hides or shows this one.

@@ -10,21 +10,37 @@ namespace StackDuel.Services.TimeCheck;
 /// The worker hands its result to the main thread through ntpDateTime, which a
 /// routine on the host polls once a frame.
 /// There is no thread abort here: closing the socket ends a blocked exchange, and a worker that
-/// finishes late finds its socket gone and drops the reply.
+/// finishes late finds its query closed and drops the reply.
+///
+/// Each query has a generation. The worker's two hand-offs (claiming the socket it opened, so a
+/// time-out can close it, and publishing the reply) and CloseRequest all take the same lock, and a
+/// hand-off happens only while its generation is still the current one. A worker held up between
+/// checking its generation and acting on it could otherwise claim a socket for a query that was
+/// already closed (leaving the fallback's worker no socket to claim) or publish a reply after the
+/// time-out, where the fallback's wait would take it for its own.
 public sealed class NtpRequest
 {
     static readonly DateTime NtpEpoch = new(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
+    readonly object gate = new();
     // The fetched time as UTC ticks, so it crosses threads as one atomic value; 0 while none.
+    // Written under gate, read by the waiting routine without it.
     long ntpDateTime;
     Thread? thread;
-    Socket? socket;
+    Socket? socket;           // under gate: the socket of the current query's worker, once claimed
     volatile bool threadRunning;
-    int generation;   // bumped per query, so a worker that outlived its time-out changes nothing
+    int generation;           // under gate: bumped per query and per close
     int timeout = 3000;
     int retryCount;
     readonly string[] NTP_SERVER;
     readonly int port;
+
+    internal enum HandOff { Socket, Reply }
+
+    // Seams for tests: the millisecond clock of the time-out, and a call on the worker thread
+    // just before each hand-off.
+    internal Func<long> milliseconds = static () => Environment.TickCount64;
+    internal Action<HandOff>? beforeHandOff;
 
     public NtpRequest() : this(DefaultServers(), BuildSettings.Current.GetInt("NtpPort", 123)) { }
 
@@ -56,8 +72,13 @@ public sealed class NtpRequest
     /// Ends the worker's exchange by closing its socket; a late reply is never read.
     public void CloseRequest()
     {
-        Interlocked.Increment(ref generation);
-        var s = Interlocked.Exchange(ref socket, null);
+        Socket? s;
+        lock (gate)
+        {
+            generation++;
+            s = socket;
+            socket = null;
+        }
         s?.Dispose();
         thread = null;
     }
@@ -73,36 +94,60 @@ public sealed class NtpRequest
     {
         threadRunning = true;
         var host = NTP_SERVER[retryCount];
-        var mine = Interlocked.Increment(ref generation);
+        int mine;
+        lock (gate)
+        {
+            mine = ++generation;
+            // Anything published before the last close belongs to the attempt that timed out.
+            Volatile.Write(ref ntpDateTime, 0L);
+        }
         thread = new Thread(() => Query(host, mine)) { IsBackground = true, Name = "NtpRequest" };
         thread.Start();
     }
 
     void Query(string host, int mine)
     {
+        Socket? s = null;
         try
         {
             var address = Dns.GetHostAddresses(host).First(a => a.AddressFamily == AddressFamily.InterNetwork);
-            var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-            if (Volatile.Read(ref generation) != mine || Interlocked.CompareExchange(ref socket, s, null) is not null)
+            s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            beforeHandOff?.Invoke(HandOff.Socket);
+            lock (gate)
             {
-                s.Dispose();
-                return;
+                if (generation != mine || socket is not null) return;
+                socket = s;
             }
             s.Connect(new IPEndPoint(address, port));
             var data = new byte[48];
             data[0] = 0x1B;   // leap indicator 0, version 3, client mode
             s.Send(data);
             var received = s.Receive(data);
-            s.Dispose();
-            if (received < 48 || Volatile.Read(ref generation) != mine) return;
+            if (received < 48) return;
             var seconds = (uint)(data[40] << 24 | data[41] << 16 | data[42] << 8 | data[43]);
             var fraction = (uint)(data[44] << 24 | data[45] << 16 | data[46] << 8 | data[47]);
-            Volatile.Write(ref ntpDateTime, FromTimestamp(seconds, fraction).Ticks);
+            var ticks = FromTimestamp(seconds, fraction).Ticks;
+            beforeHandOff?.Invoke(HandOff.Reply);
+            lock (gate)
+            {
+                if (generation != mine) return;
+                Volatile.Write(ref ntpDateTime, ticks);
+            }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException or InvalidOperationException or ArgumentException)
         {
-            // no network, no such host, refused or aborted: the waiting routine times out
+            // no network, no such host, refused or closed: the waiting routine times out
+        }
+        finally
+        {
+            if (s is not null)
+            {
+                lock (gate)
+                {
+                    if (socket == s) socket = null;
+                }
+                s.Dispose();
+            }
         }
     }
 
@@ -110,11 +155,11 @@ public sealed class NtpRequest
     {
         while (true)
         {
-            var start = Environment.TickCount64;
+            var start = milliseconds();
             var timedOut = false;
             while (threadRunning && Volatile.Read(ref ntpDateTime) <= DateTime.MinValue.Ticks)
             {
-                if (Environment.TickCount64 - start <= timeout)
+                if (milliseconds() - start <= timeout)
                 {
                     yield return Wait.NextFrame;
                     continue;

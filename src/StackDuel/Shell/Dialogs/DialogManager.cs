@@ -65,6 +65,14 @@ public static class DialogManager
     /// Whether a request is waiting; the shown dialog does not count.
     public static bool ExistsDialog => S.callbackList.Count > 0;
 
+    /// Whether a request with this show action is waiting (a dialog that must not queue twice asks).
+    public static bool IsWaiting(Action showAction)
+    {
+        foreach (var request in S.callbackList)
+            if (request.showAction == showAction) return true;
+        return false;
+    }
+
     public static bool IsShowing => S.isShowing;
 
     public static void ResetAll()

@@ -24,6 +24,10 @@ public sealed class SettingsDialogManager : DialogManagerParent
     public Button OurGames = null!;
     public Node? notification;
 
+    // Set once the dialog has started to go, by its close or by the background: the scene stays
+    // a frame (or more) after that, and the other way out must not run a second time.
+    bool closing;
+
     public static void ShowDialog(Action callback) =>
         DialogManager.ShowDialog(() =>
         {
@@ -48,7 +52,8 @@ public sealed class SettingsDialogManager : DialogManagerParent
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (!paused) return;
+        if (!paused || closing) return;
+        closing = true;
         BackButtonManager.Instance?.DestroyOneAction();
         DialogManager.HideDialog();
         StoredCallback()();
@@ -80,17 +85,23 @@ public sealed class SettingsDialogManager : DialogManagerParent
         OrvikAnalytics.Instance.EventWithEventName("click_recommendation");
     }
 
-    /// The close button.
-    public void OnHide() => BackButtonManager.Instance?.PopAction();
+    /// The close button. Once the dialog is going, the top back action is no longer its own.
+    public void OnHide()
+    {
+        if (!closing) BackButtonManager.Instance?.PopAction();
+    }
 
     protected override void Hide()
     {
+        if (closing) return;
         base.Hide();
         OnHided();
     }
 
     public void OnHided()
     {
+        if (closing) return;
+        closing = true;
         var sound = SoundManager.Instance;
         sound?.SaveVolumeBGM(sound.GetVolume(SoundType.BGM));
         sound?.SaveVolumeSE(sound.GetVolume(SoundType.SE));

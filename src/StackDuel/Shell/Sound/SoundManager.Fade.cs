@@ -10,6 +10,11 @@ public sealed partial class SoundManager
     void Fade(float duration, Func<float, float> curve, Action callback) =>
         this.CallLerpSmooth(duration, p => ApplyFade(curve(p)), callback);
 
+    // On real time: the game may be time-paused (the exit confirmation holds the time scale at 0),
+    // and the music must not come back silent.
+    void FadeUnscaled(float duration, Func<float, float> curve, Action callback) =>
+        this.CallLerpRealtime(duration, p => ApplyFade(curve(p)), callback);
+
     void ApplyFade(float v)
     {
         if (bgmSource is not null) bgmSource.Volume = bgmVolume * v * uniqueBGMVolume;
@@ -21,12 +26,12 @@ public sealed partial class SoundManager
     }
 
     // Back from the background: effects stay refused for 20 frames, then the music resumes and
-    // everything fades in over a second.
+    // everything fades in over a second of real time.
     IEnumerator<Engine.Routines.Wait> ReturnFromBackground()
     {
         for (var i = 0; i < 20; i++) yield return Engine.Routines.Wait.NextFrame;
         isPausing = false;
         UnPauseBGM();
-        Fade(1f, fadeInCurve, ActionExtensions.EmptyAction);
+        FadeUnscaled(1f, fadeInCurve, ActionExtensions.EmptyAction);
     }
 }

@@ -163,13 +163,14 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
         ChangeVolumeVoice(volume);
     }
 
+    /// A volume of 0 mutes the music; any other volume leaves it muted while its switch is off.
     public void ChangeVolumeBGM(float volume)
     {
         bgmVolume = volume;
         if (bgmSource is null) return;
         var v = uniqueBGMVolume * volume;
         bgmSource.Volume = v;
-        bgmSource.Mute = v <= 0f;
+        bgmSource.Mute = v <= 0f || !enabledBGM;
     }
 
     public void ChangeVolumeUniqueBGM(float volume)

@@ -20,6 +20,14 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     bool isFading;
     float timer;
     Action<float> fadeFunc = ActionExtensions.EmptyActionFloat;
+    int fadeSteps;
+
+    // A fade usually starts as a scene has just been built, and its first frames are the slow ones
+    // (at start-up the window, the fonts and the textures come up): counted in full, one such frame
+    // takes a half-second fade from covered to half clear at once. Its first steps count at most
+    // this long each.
+    const int ClampedSteps = 3;
+    const float MaxFirstStepSeconds = 1f / 30f;
 
     public bool IsFading => isFading;
     public float FadeAlpha => fadeAlpha;
@@ -42,7 +50,13 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     {
         if (isFading)
         {
-            timer += Time.UnscaledDeltaTime;
+            var dt = Time.UnscaledDeltaTime;
+            if (fadeSteps < ClampedSteps)
+            {
+                fadeSteps++;
+                dt = MathF.Min(dt, MaxFirstStepSeconds);
+            }
+            timer += dt;
             fadeFunc(timer);
             fadeColor = fadeColor with { A = fadeAlpha };
         }
@@ -58,6 +72,7 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     public void FadeIn(float interval, Action callback)
     {
         timer = 0f;
+        fadeSteps = 0;
         isFading = true;
         fadeFunc = t =>
         {
@@ -76,6 +91,7 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     {
         fadeColor = color;
         timer = 0f;
+        fadeSteps = 0;
         isFading = true;
         fadeFunc = t =>
         {
@@ -88,7 +104,10 @@ public sealed class FadeManager : SingletonComponent<FadeManager>
     }
 
     public void FadeOutToTransition(float interval, string sceneName) =>
-        FadeOut(interval, () => World.Scenes.Load(sceneName), fadeColor);
+        FadeOut(interval, () =>
+        {
+            if (TransitionManager.IsLoadable(World, sceneName)) World.Scenes.Load(sceneName);
+        }, fadeColor);
 
     public void Show() => fadeAlpha = 1f;
 

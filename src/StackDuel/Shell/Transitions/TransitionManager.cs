@@ -15,9 +15,25 @@ public sealed class TransitionManager : SingletonComponent<TransitionManager>
 
     public IReadOnlyList<LoadedScene> LoadedScenes => loadedSceneList;
 
-    public void LoadScene(GameScenes scene) => World.Scenes.Load(scene.ToString());
+    /// A scene this build has no builder for is logged and not loaded: the open scenes stay.
+    public void LoadScene(GameScenes scene)
+    {
+        var name = scene.ToString();
+        if (IsLoadable(World, name)) World.Scenes.Load(name);
+    }
 
-    public void LoadSceneAdditive(GameScenes scene, SceneType sceneType) => StartRoutine(LoadAdditive(scene, sceneType));
+    public void LoadSceneAdditive(GameScenes scene, SceneType sceneType)
+    {
+        if (IsLoadable(World, scene.ToString())) StartRoutine(LoadAdditive(scene, sceneType));
+    }
+
+    /// Whether <paramref name="sceneName"/> can be loaded; when not, says so in the log.
+    public static bool IsLoadable(Engine.World world, string sceneName)
+    {
+        if (world.Scenes.IsRegistered(sceneName)) return true;
+        world.Log.Warning($"Scene {sceneName} is not in this build.");
+        return false;
+    }
 
     public void UnloadScene(GameScenes scene) => UnloadScene(scene, ActionExtensions.EmptyAction);
 

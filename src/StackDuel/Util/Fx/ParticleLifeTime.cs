@@ -1,5 +1,5 @@
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Rendering.Particles;
 
 namespace StackDuel.Util.Fx;
@@ -58,7 +58,7 @@ public static class ParticleLifeTime
     static bool CanFollow(ParticleSystem sub, ParticleSystem parent, int depth, ParticleSystem top) =>
         sub != parent && sub != top && depth < MaxSubEmitterDepth;
 
-    static float LargestKey(Curve curve, float multiplier, float floor)
+    static float LargestKey(AnimationCurve curve, float multiplier, float floor)
     {
         var largest = floor;
         foreach (var key in curve.Keys) largest = Math.Max(largest, key.Value * multiplier);

@@ -52,36 +52,76 @@ public static class ListExtensions
     public static T? RandomChooseRatio<T>(this IEnumerable<T> rows) where T : ChooseData => rows.RandomChooseRatio(new Random());
 
     /// One row drawn by its ratio with exactly one number from <paramref name="rand"/>; null when
-    /// nothing can be drawn (no rows, or all weights 0).
+    /// nothing can be drawn (no rows, or no positive weight). Negative, NaN and infinite weights
+    /// count as 0.
     public static T? RandomChooseRatio<T>(this IEnumerable<T> rows, Random rand) where T : ChooseData
     {
         var total = 0f;
-        foreach (var row in rows) total += row.ratio;
-        var threshold = total * (float)rand.NextDouble();
+        foreach (var row in rows) total += Weight(row.ratio);
+        var r = rand.NextDouble();
+        if (float.IsInfinity(total)) return WideDraw(rows, r, static row => row.ratio);
+        var threshold = total * (float)r;
         var sum = 0f;
+        T? last = null;
         foreach (var row in rows)
         {
-            sum += row.ratio;
+            var w = Weight(row.ratio);
+            sum += w;
             if (threshold < sum) return row;
+            if (w > 0f) last = row;
         }
-        return null;
+        // Only when the threshold rounded up to the total (a draw just below 1 becomes 1.0 as a float).
+        return last;
     }
 
     public static T? RandomChooseRatio<T>(this IEnumerable<Containers.Tuple<float, T>> pairs) => pairs.RandomChooseRatio(new Random());
 
-    /// The value of one (weight, value) pair drawn by weight; the value type's default when nothing can be drawn.
+    /// The value of one (weight, value) pair drawn by weight; the value type's default when nothing
+    /// can be drawn. Weights count as for rows.
     public static T? RandomChooseRatio<T>(this IEnumerable<Containers.Tuple<float, T>> pairs, Random rand)
     {
         var total = 0f;
-        foreach (var pair in pairs) total += pair.Item1;
-        var threshold = total * (float)rand.NextDouble();
+        foreach (var pair in pairs) total += Weight(pair.Item1);
+        var r = rand.NextDouble();
+        if (float.IsInfinity(total))
+        {
+            var wide = WideDraw(pairs, r, static pair => pair.Item1);
+            return wide is null ? default : wide.Item2;
+        }
+        var threshold = total * (float)r;
         var sum = 0f;
+        var found = false;
+        T? last = default;
         foreach (var pair in pairs)
         {
-            sum += pair.Item1;
+            var w = Weight(pair.Item1);
+            sum += w;
             if (threshold < sum) return pair.Item2;
+            if (w > 0f) (last, found) = (pair.Item2, true);
         }
-        return default;
+        return found ? last : default;
+    }
+
+    // A weight that cannot take part (negative, NaN, infinite) counts as 0; every other weight is
+    // used as it is, so draws over ordinary weights pick exactly what they always picked.
+    static float Weight(float w) => w > 0f && w < float.PositiveInfinity ? w : 0f;
+
+    // Finite weights whose float sum overflows: the same walk in double precision.
+    static TItem? WideDraw<TItem>(IEnumerable<TItem> items, double r, Func<TItem, float> weightOf) where TItem : class
+    {
+        var total = 0.0;
+        foreach (var item in items) total += Weight(weightOf(item));
+        var threshold = total * r;
+        var sum = 0.0;
+        TItem? last = null;
+        foreach (var item in items)
+        {
+            var w = Weight(weightOf(item));
+            sum += w;
+            if (threshold < sum) return item;
+            if (w > 0f) last = item;
+        }
+        return last;
     }
 
     public static List<T> RandomChooseRatio<T>(this List<T> list, int count) where T : ChooseData => list.RandomChooseRatio(count, new Random());

@@ -49,7 +49,19 @@ public sealed class PageScrollRect : ScrollRect, IPointerDownHandler
         var target = -page * pageWidth;
         var from = content.AnchoredPosition.X;
         prevPageIndex = page;
-        if (from == target) return;
+        if (from == target)
+        {
+            // Already there, perhaps while on the way to another page (asked back before the
+            // content had moved): that animation ends here. The page is reported only when the
+            // content comes to rest on a page other than the one last reported.
+            this.SafeStopRoutine(routine);
+            routine = default;
+            if (prevPageIndexLate == page) return;
+            prevPageIndexLate = page;
+            ShowButtons(page);
+            onPageChanged.Invoke(page);
+            return;
+        }
         this.SafeStopRoutine(routine);
         var seconds = duration * MathF.Abs(target - from) / pageWidth;
         routine = this.CallLerpRealtime(seconds,

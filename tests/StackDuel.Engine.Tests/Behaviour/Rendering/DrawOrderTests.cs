@@ -103,7 +103,7 @@ public sealed class DrawOrderTests
         var calls = rec.Calls;
         Assert.True(calls.IndexOf("end camera") < calls.IndexOf("text +10"));
         Assert.True(calls.IndexOf("text +10") < calls.IndexOf("text overlay"));
-        var (_, position, _, _, _) = rec.Texts[0];
+        var (_, position, _, _, _, _) = rec.Texts[0];
         Assert.Equal(new Vector2(270, 480), position);
     }
 

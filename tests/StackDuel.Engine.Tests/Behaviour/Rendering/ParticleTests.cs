@@ -1,6 +1,6 @@
 using System.Numerics;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Tests.Fixtures;
 
@@ -20,15 +20,15 @@ public sealed class ParticleTests
     [Fact]
     public void Curve_modes_scale_and_blend()
     {
-        var up = Curve.Linear(0f, 0f, 1f, 1f);
-        var down = Curve.Linear(0f, 1f, 1f, 0f);
+        var up = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        var down = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         Assert.Equal(1.5f, new MinMaxCurve(1f, 2f).Evaluate(0.9f, 0.5f), 5);
         Assert.Equal(1.5f, new MinMaxCurve(2f, up).Evaluate(0.75f), 4);
         Assert.Equal(0.5f, new MinMaxCurve(1f, up, down).Evaluate(0.25f, 0.5f), 4);
         Assert.Equal(1f, new MinMaxCurve(1f, up, down).Evaluate(1f, 0f), 4);
         Assert.Equal(2f, new MinMaxCurve(2f, up).Max, 3);
         // An eased curve passes its keys and stays between them.
-        var ease = Curve.EaseInOut(0f, 0f, 2f, 10f);
+        var ease = AnimationCurve.EaseInOut(0f, 0f, 2f, 10f);
         Assert.Equal(5f, ease.Evaluate(1f), 4);
         Assert.InRange(ease.Evaluate(0.3f), 0f, 5f);
         Assert.Equal(10f, ease.Evaluate(5f));
@@ -56,6 +56,84 @@ public sealed class ParticleTests
         Assert.False(ps.IsRunning);
     }
 
+    static ParticleSystem OneShot(Node node, int count)
+    {
+        var ps = node.AddComponent<ParticleSystem>();
+        ps.Looping = false;
+        ps.Duration = 0.5f;
+        ps.RateOverTime = 0f;
+        ps.StartLifetime = 0.3f;
+        ps.StartSpeed = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, count));
+        return ps;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Switching_a_played_out_effect_off_and_on_plays_it_again_from_the_start(bool viaParent)
+    {
+        using var t = new WorldStepper();
+        var root = new Node("Explosion");
+        var ps = OneShot(new Node("Fire", root), 6);
+        var toggled = viaParent ? root : ps.Node;
+        for (var play = 0; play < 3; play++)
+        {
+            if (play > 0)
+            {
+                toggled.SetActive(false);
+                toggled.SetActive(true);
+            }
+            t.Step(1, Frame);
+            Assert.Equal(6, ps.ParticleCount);
+            Assert.True(ps.IsPlaying);
+            t.Step(40, Frame);
+            Assert.Equal(0, ps.ParticleCount);
+            Assert.False(ps.IsRunning);
+        }
+    }
+
+    [Fact]
+    public void Switching_on_again_mid_play_starts_over_without_the_old_particles()
+    {
+        using var t = new WorldStepper();
+        var ps = new Node("fx").AddComponent<ParticleSystem>();
+        ps.Duration = 2f;
+        ps.RateOverTime = 60f;
+        ps.StartLifetime = 5f;
+        ps.StartSpeed = 0f;
+        t.Step(30, Frame);
+        Assert.InRange(ps.ParticleCount, 29, 31);
+        Assert.InRange(ps.Time, 0.49f, 0.51f);
+
+        ps.Node.SetActive(false);
+        ps.Node.SetActive(true);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.Equal(0f, ps.Time);
+        t.Step(6, Frame);
+        Assert.InRange(ps.ParticleCount, 5, 7);
+        Assert.InRange(ps.Time, 0.09f, 0.11f);
+    }
+
+    [Fact]
+    public void A_system_that_does_not_play_on_awake_stays_still_when_switched_on_again()
+    {
+        using var t = new WorldStepper();
+        var ps = OneShot(new Node("fx"), 4);
+        ps.PlayOnAwake = false;
+        t.Step(1, Frame);
+        Assert.False(ps.IsPlaying);
+        ps.Play();
+        t.Step(1, Frame);
+        Assert.Equal(4, ps.ParticleCount);
+
+        ps.Node.SetActive(false);
+        ps.Node.SetActive(true);
+        t.Step(2, Frame);
+        Assert.False(ps.IsRunning);
+        Assert.Equal(0, ps.ParticleCount);
+    }
+
     [Fact]
     public void Rate_emits_per_second_and_colour_and_size_follow_the_life()
     {
@@ -64,7 +142,7 @@ public sealed class ParticleTests
         ps.RateOverTime = 30f;
         ps.StartLifetime = 10f;
         ps.StartSize = 2f;
-        ps.SizeOverLifetime = Curve.Linear(0f, 1f, 1f, 0f);
+        ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         ps.ColorOverLifetime = Gradient.Fade(Color.White, Color.Black);
         t.Step(60, Frame);
         Assert.InRange(ps.ParticleCount, 29, 31);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Rendering.Text;
 using StackDuel.Engine.UI;
 
 namespace StackDuel.Engine.Tests.Behaviour.UI;
@@ -27,6 +28,40 @@ public sealed class LabelAndIdleTests
         Assert.True(label.PreferredWidth > 200f);
         label.wrap = false;
         Assert.Equal(1, label.LineCount);
+    }
+
+    // Measures every face but "Wide" at 10 units per character and "Wide" at 20, noting what it was asked for.
+    sealed class FaceMeasurer : ITextMeasurer
+    {
+        public readonly List<TextFont> Asked = [];
+
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, TextFont font = default)
+        {
+            Asked.Add(font);
+            return new Vector2(text.Length * (font.Family == "Wide" ? 20f : 10f), fontSize);
+        }
+    }
+
+    [Fact]
+    public void A_label_is_measured_and_drawn_with_its_own_face_and_laid_out_again_when_it_changes()
+    {
+        using var ui = new WorldStepper();
+        var measurer = new FaceMeasurer();
+        ui.World.Rendering.Text = measurer;
+        var canvas = UiBuilder.Canvas("Canvas", scaled: false);
+        var label = UiBuilder.Rect(canvas.Node, "Label", Vector2.Zero, new Vector2(400f, 100f)).Node.AddComponent<Label>();
+        label.Text = "abcd";
+        Assert.Equal(40f, label.PreferredWidth);
+        Assert.All(measurer.Asked, f => Assert.True(f.IsDefault));
+
+        label.fontFamily = "Wide";
+        label.fontLanguage = "ja";
+        Assert.Equal(80f, label.PreferredWidth);
+        Assert.Contains(new TextFont("Wide", "ja"), measurer.Asked);
+
+        var recorder = new RecordingRenderer();
+        ui.World.Rendering.Render(recorder);
+        Assert.Equal(new TextFont("Wide", "ja"), recorder.Texts.Single(t => t.Text == "abcd").Font);
     }
 
     [Fact]

@@ -98,6 +98,47 @@ public sealed class FxManagerTests : IDisposable
         Assert.True(fx.IsDestroyed);
     }
 
+    [Fact]
+    public void The_rail_end_explosion_plays_each_time_it_is_switched_off_and_on_and_is_never_removed()
+    {
+        GameContent.Register(gw.World);
+        var fx = gw.World.Instantiate(gw.World.Resources.Load<Template>(ContentPaths.RailEndExplosion)!);
+        var systems = fx.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        Assert.Null(fx.GetComponent<ParticleDestroyer>());
+        // it waits switched off until the first bomb goes off
+        gw.Step(4, Frame);
+        Assert.False(fx.ActiveSelf);
+        Assert.All(systems, ps => Assert.Equal(0, ps.ParticleCount));
+
+        // 2.1 s: the longest system's duration plus its longest start life time
+        for (var play = 0; play < 3; play++)
+        {
+            fx.SetActive(false);
+            fx.SetActive(true);
+            gw.Step(2, Frame);
+            Assert.All(systems, ps => Assert.True(ps.ParticleCount > 0));
+            gw.Step((int)(2.1f * 32f), Frame);
+            Assert.False(fx.ActiveSelf);
+            Assert.False(fx.IsDestroyed);
+            Assert.All(systems, ps => Assert.Equal(0, ps.ParticleCount));
+        }
+
+        // set off again while still playing: it starts over and runs its full time from then
+        fx.SetActive(false);
+        fx.SetActive(true);
+        gw.Step(32, Frame);
+        fx.SetActive(false);
+        fx.SetActive(true);
+        Assert.All(systems, ps => Assert.Equal(0, ps.ParticleCount));
+        gw.Step(2, Frame);
+        Assert.All(systems, ps => Assert.True(ps.ParticleCount > 0));
+        gw.Step(60, Frame);
+        Assert.True(fx.ActiveSelf);
+        gw.Step(10, Frame);
+        Assert.False(fx.ActiveSelf);
+        Assert.False(fx.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(ContentPaths.Confetti)]
     [InlineData(ContentPaths.MagnetField)]

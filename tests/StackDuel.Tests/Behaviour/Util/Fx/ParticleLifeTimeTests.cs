@@ -1,5 +1,5 @@
 using StackDuel.Engine;
-using StackDuel.Engine.Rendering;
+using StackDuel.Engine.Animation;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Util.Fx;
 
@@ -14,9 +14,9 @@ public sealed class ParticleLifeTimeTests : IDisposable
 
     public void Dispose() => gw.Dispose();
 
-    static readonly Curve rising = new(new Keyframe(0f, 0.5f), new Keyframe(0.5f, 2f), new Keyframe(1f, 1f));
-    static readonly Curve below = new(new Keyframe(0f, -1f), new Keyframe(1f, -0.5f));
-    static readonly Curve high = Curve.Linear(0f, 0f, 1f, 3f);
+    static readonly AnimationCurve rising = new(new Keyframe(0f, 0.5f), new Keyframe(0.5f, 2f), new Keyframe(1f, 1f));
+    static readonly AnimationCurve below = new(new Keyframe(0f, -1f), new Keyframe(1f, -0.5f));
+    static readonly AnimationCurve high = AnimationCurve.Linear(0f, 0f, 1f, 3f);
 
     public static TheoryData<string, float, float> StartLifetimes() => new()
     {

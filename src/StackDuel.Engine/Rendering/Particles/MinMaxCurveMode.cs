@@ -1,0 +1,9 @@
+namespace StackDuel.Engine.Rendering.Particles;
+
+public enum MinMaxCurveMode
+{
+    Constant,
+    Curve,
+    TwoCurves,
+    TwoConstants,
+}
