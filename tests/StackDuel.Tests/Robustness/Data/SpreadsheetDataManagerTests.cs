@@ -63,7 +63,7 @@ public sealed class SpreadsheetDataManagerTests : IDisposable
 
         Assert.Equal("Robot", words.getWord(1001));
         Assert.Equal("s", words.GetWordUI(1));
-        Assert.Contains("Robot", GameTexts.InRunningLanguage());
+        Assert.Contains("Robot", GameTexts.InRunningLanguage().Select(t => t.Text));
         Assert.Equal(1, Assert.Single(tables.GetBaseDataList<StageData>("StageData")).id);
         Assert.Single(data.LogTexts, t => t.Contains("sheet LangEnglishData has 2 null row(s)"));
         Assert.Single(data.LogTexts, t => t.Contains("sheet UILangEnglishData has 1 null row(s)"));
