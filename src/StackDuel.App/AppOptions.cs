@@ -37,15 +37,13 @@ public sealed class AppOptions
 
     public void AddTo(RootCommand root)
     {
-        size.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (text is not null && ParseSize(text) is null) r.AddError($"--size takes WxH with positive numbers, such as 540x960; got '{text}'.");
-        });
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames takes a number of frames, zero or more.");
-        });
+        // Every value is checked here, before anything starts; see OptionChecks.
+        OptionChecks.Validate(dataDir, OptionChecks.Folder);
+        OptionChecks.Validate(lang, OptionChecks.LanguageTag);
+        OptionChecks.Validate(size, OptionChecks.WindowSize);
+        OptionChecks.WholeNumber(frames, 0);
+        OptionChecks.Validate(screenshot, OptionChecks.OutputFile);
+        OptionChecks.Validate(report, OptionChecks.OutputFile);
         foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, uncapped, gallery, scene, noAds })
             root.Options.Add(o);
     }

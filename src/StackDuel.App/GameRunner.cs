@@ -16,10 +16,27 @@ public static class GameRunner
 {
     public const string AppName = "StackDuel";
 
+    /// A value that cannot be used (the command line, the data folder, a build setting).
+    public const int ExitBadValue = 2;
+
+    /// Another copy of the game runs on the same data folder.
+    public const int ExitAlreadyRunning = 3;
+
     public static int Run(LaunchOptions options)
     {
         var startup = Stopwatch.StartNew();
         var paths = AppPaths.Resolve(AppName, options.DataDir);
+        if ((LaunchChecks.DataFolder(paths) ?? LaunchChecks.CipherKeySettings(BuildSettings.FromFile(BuildSettings.BesideExecutable))) is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitBadValue;
+        }
+        if (!DataFolderLock.TryTake(paths.DataDirectory, out var folderLock, out var unlocked))
+        {
+            Console.Error.WriteLine($"StackDuel is already running with the data folder '{paths.DataDirectory}'; close that copy first, or give this one its own --data-dir.");
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
         var language = LanguageTags.Detect(options.Lang);
         IBackend backend;
         try
@@ -47,6 +64,7 @@ public static class GameRunner
         {
             world.Log.Warning($"No log file at {paths.LogFile}: {e.Message}");
         }
+        if (unlocked is not null) world.Log.Warning($"The data folder is not locked against a second copy of the game: {unlocked}");
         world.App.SystemLanguage = language;
         if (audio is not null) world.Audio.Output = audio;
         // Headless runs measure text with the same font's glyph advances (read on the CPU).
@@ -57,13 +75,19 @@ public static class GameRunner
         // A dialog asked for by name opens the way the game opens it, over the gallery's stage.
         var dialog = GameStartup.DialogOpener(options.Scene);
         var opened = GameStartup.Boot(world, dialog is null ? options.Scene : Scenes.DialogBackdrop.SceneName);
+        // The scenes are known once the game has registered them; no frame has run yet.
+        if (options.Scene is not null && !world.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"--scene: no scene named '{options.Scene}'; the scenes are {string.Join(", ", world.Scenes.RegisteredNames)}.");
+            return ExitBadValue;
+        }
         // Until the game has its main scene, the gallery is what a plain start shows.
         if (options.GalleryRequested || opened is null)
         {
             if (GalleryRegistry.Open(world, options.Gallery) is null)
             {
                 Console.Error.WriteLine($"No gallery page '{options.Gallery}'; pages: {string.Join(", ", GalleryRegistry.Pages.Select((p, i) => $"{i + 1} ({p.Name})"))}.");
-                return 2;
+                return ExitBadValue;
             }
         }
         dialog?.Invoke();
@@ -88,7 +112,18 @@ public static class GameRunner
             frames++;
         }
 
-        if (options.Report is not null) recorder!.Write(options.Report, frames, startupMs);
+        if (options.Report is not null)
+        {
+            try
+            {
+                recorder!.Write(options.Report, frames, startupMs);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--report: '{options.Report}' could not be written: {e.Message}");
+                return 1;
+            }
+        }
         return 0;
     }
 
