@@ -44,25 +44,15 @@ public sealed class AppOptions
 
     public void AddTo(RootCommand root)
     {
-        size.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (text is not null && ParseSize(text) is null) r.AddError($"--size takes WxH with positive numbers, such as 540x960; got '{text}'.");
-        });
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0) r.AddError("--frames takes a number of frames, zero or more.");
-        });
-        autoplay.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (text is not null && ParseSkill(text) is null) r.AddError($"--autoplay takes a skill from 0 to 1, such as 0.7; got '{text}'.");
-        });
-        stages.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (text is not null && ParseStages(text) is null) r.AddError($"--stages takes a positive whole number of stages; got '{text}'.");
-        });
+        // Every value is checked here, before anything starts; see OptionChecks.
+        OptionChecks.Validate(dataDir, OptionChecks.Folder);
+        OptionChecks.Validate(lang, OptionChecks.LanguageTag);
+        OptionChecks.Validate(size, OptionChecks.WindowSize);
+        OptionChecks.WholeNumber(frames, 0);
+        OptionChecks.Validate(screenshot, OptionChecks.OutputFile);
+        OptionChecks.Validate(report, OptionChecks.OutputFile);
+        OptionChecks.Validate(autoplay, SkillCheck);
+        OptionChecks.Validate(stages, StagesCheck);
         foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, uncapped, gallery, scene, noAds, autoplay, stages })
             root.Options.Add(o);
     }
@@ -93,6 +83,12 @@ public sealed class AppOptions
     /// A whole number above 0.
     public static int? ParseStages(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
+
+    static string? SkillCheck(string name, string text) =>
+        ParseSkill(text) is null ? $"{name} takes a skill from 0 to 1, such as 0.7; got '{text}'." : null;
+
+    static string? StagesCheck(string name, string text) =>
+        ParseStages(text) is null ? $"{name} takes a positive whole number of stages; got '{text}'." : null;
 
     public static (int, int)? ParseSize(string text)
     {

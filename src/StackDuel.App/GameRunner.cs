@@ -20,10 +20,27 @@ public static class GameRunner
 {
     public const string AppName = "StackDuel";
 
+    /// A value that cannot be used (the command line, the data folder, a build setting).
+    public const int ExitBadValue = 2;
+
+    /// Another copy of the game runs on the same data folder.
+    public const int ExitAlreadyRunning = 3;
+
     public static int Run(LaunchOptions options)
     {
         var startup = Stopwatch.StartNew();
         var paths = AppPaths.Resolve(AppName, options.DataDir);
+        if ((LaunchChecks.DataFolder(paths) ?? LaunchChecks.CipherKeySettings(BuildSettings.FromFile(BuildSettings.BesideExecutable))) is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitBadValue;
+        }
+        if (!DataFolderLock.TryTake(paths.DataDirectory, out var folderLock, out var unlocked))
+        {
+            Console.Error.WriteLine($"StackDuel is already running with the data folder '{paths.DataDirectory}'; close that copy first, or give this one its own --data-dir.");
+            return ExitAlreadyRunning;
+        }
+        using var heldLock = folderLock;
         var language = LanguageTags.Detect(options.Lang);
         IBackend backend;
         try
@@ -54,6 +71,7 @@ public static class GameRunner
         {
             world.Log.Warning($"No log file at {paths.LogFile}: {e.Message}");
         }
+        if (unlocked is not null) world.Log.Warning($"The data folder is not locked against a second copy of the game: {unlocked}");
         world.App.SystemLanguage = language;
         if (audio is not null) world.Audio.Output = audio;
         // Headless runs measure text with the same font's glyph advances (read on the CPU).
@@ -66,18 +84,19 @@ public static class GameRunner
         var dialog = GameStartup.DialogOpener(options.Scene);
         var first = options.GalleryRequested ? null : dialog is not null ? Scenes.DialogBackdrop.SceneName : options.Scene ?? nameof(GameScenes.Main);
         var opened = GameStartup.Boot(world, first);
+        // The scenes are known once the game has registered them; no frame has run yet.
+        if (options.Scene is not null && !world.Scenes.IsRegistered(options.Scene))
+        {
+            Console.Error.WriteLine($"--scene: no scene named '{options.Scene}'; the scenes are {string.Join(", ", world.Scenes.RegisteredNames)}.");
+            return ExitBadValue;
+        }
         if (options.GalleryRequested)
         {
             if (GalleryRegistry.Open(world, options.Gallery) is null)
             {
                 Console.Error.WriteLine($"No gallery page '{options.Gallery}'; pages: {string.Join(", ", GalleryRegistry.Pages.Select((p, i) => $"{i + 1} ({p.Name})"))}.");
-                return 2;
+                return ExitBadValue;
             }
-        }
-        else if (opened is null)
-        {
-            Console.Error.WriteLine($"No scene named '{first}'.");
-            return 2;
         }
         dialog?.Invoke();
         if (options.Autoplay is float skill) AutoplayFinger.Create(world, skill);
@@ -114,7 +133,15 @@ public static class GameRunner
                 stageLog.Flush();
                 report["stages"] = StagesJson(stageLog.Stages);
             }
-            FrameRecorder.Write(options.Report, report);
+            try
+            {
+                FrameRecorder.Write(options.Report, report);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--report: '{options.Report}' could not be written: {e.Message}");
+                return 1;
+            }
         }
         return 0;
     }

@@ -6,10 +6,10 @@ var root = new RootCommand("StackDuel: stack cubes, dodge walls, tilt the rail a
 options.AddTo(root);
 root.SetAction(parse => GameRunner.Run(options.Read(parse)));
 var parsed = root.Parse(args);
-// A value that cannot be used stops the program before it starts: one line, exit code 2.
+// A value that cannot be used stops the program before it starts: its one line, exit code 2.
 if (parsed.Errors.Count > 0)
 {
     Console.Error.WriteLine(parsed.Errors[0].Message);
-    return 2;
+    return GameRunner.ExitBadValue;
 }
 return parsed.Invoke();

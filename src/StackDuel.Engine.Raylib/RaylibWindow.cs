@@ -31,6 +31,7 @@ public sealed class RaylibWindow : IDisposable
         UnloadImage(icon);
         Dpi = GetWindowScaleDPI().X is var s && s > 0f ? s : 1f;
         if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
+        if (options.Size is not null) ClampToMonitor();
         if (options.Fullscreen) ToggleFullScreen();
         Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
     }
@@ -47,6 +48,16 @@ public sealed class RaylibWindow : IDisposable
         if (monitorHeight > 0) h = Math.Min(h, (int)(monitorHeight * 0.9f));
         var w = h * Letterbox.ReferenceWidth / Letterbox.ReferenceHeight;
         SetWindowSize(w, h);
+    }
+
+    // A size asked for on the command line never exceeds the monitor it opens on.
+    void ClampToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        SetWindowSize(Math.Min(w, mw), Math.Min(h, mh));
     }
 
     public void ToggleFullScreen()

@@ -123,7 +123,11 @@ public static class TableCheck
         }
         try
         {
-            return JsonHelper.JsonToArray<T>(json);
+            var rows = JsonHelper.JsonToArray<T>(json);
+            // The game skips a null row; a sheet holding one is a slip in the sources.
+            for (var i = 0; i < rows.Length; i++)
+                if (rows[i] is null) problems.Add($"{sheet}: row {i + 1} is null.");
+            return [.. rows.Where(r => r is not null)];
         }
         catch (JsonException e)
         {

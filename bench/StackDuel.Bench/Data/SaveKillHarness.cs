@@ -7,9 +7,17 @@ using StackDuel.Engine.Platform;
 namespace StackDuel.Bench.Data;
 
 /// Crash robustness of the save: a child process saves the record in a loop with rising stage
-/// numbers and is killed with SIGKILL at a random moment, again and again. After each kill the
-/// record loaded from the same folder must hold the last stage the child reported saved or the one
-/// after it (a save that finished but was not yet reported), and never less than the child started from.
+/// numbers, every other field it writes following from the stage (diamonds, coins, owned and new
+/// skins, the equipped skins, the counters, the ad times), and is killed with SIGKILL at a random
+/// moment, again and again. After each kill the next start from the same folder must find:
+///   - a main file that reads (never torn, never unreadable) once any save has finished;
+///   - the last stage the child reported saved or the one after it (a save that finished but was
+///     not yet reported), never less than the record on disk before this round;
+///   - every field of the loaded record equal to what the child wrote with that stage;
+///   - a backup copy that reads, at the main copy's stage or one behind it (killed between the two
+///     writes), with its fields right for its own stage;
+///   - no temporary file left by the killed writer once the store has been opened.
+/// Any miss is a failure and the harness exits 1.
 ///
 ///   Run(["--kills", "200", "--seed", "1"])   the harness; prints the figures, returns 0 when every kill passed
 ///   Run([..., "--child", DIR])               the child (started by the harness with its own command line)
@@ -31,10 +39,60 @@ public static class SaveKillHarness
         Console.Out.WriteLine("start " + data.stage);
         while (true)
         {
-            data.stage += 1;
+            Fill(data, data.stage + 1);
             GameDataManager.SaveGameData();
             Console.Out.WriteLine("saved " + data.stage);
         }
+    }
+
+    // Everything the child writes, as a function of the stage.
+    static void Fill(GameData data, int stage)
+    {
+        data.stage = stage;
+        data.dia = stage * 7;
+        data.coin = stage * 3;
+        data.adCount = stage / 2;
+        data.gachaCount = stage / 3;
+        data.dailyLoginCount = stage % 11;
+        data.isRandomAvatar = stage % 2 == 0;
+        data.avatarId = 1 + stage % 4;
+        data.cubeId = 1001 + stage % 3;
+        data.bombId = 2001 + stage % 2;
+        data.avatarIdList = OwnedAt(stage);
+        data.newAvatarIdList = [1 + stage % 4];
+        data.lastAdRewardTimeList = [stage, stage * 2L, stage * 3L];
+    }
+
+    static List<int> OwnedAt(int stage)
+    {
+        List<int> owned = [Const.DefaultAvatarId, Const.DefaultCubeId, Const.DefaultBombId];
+        for (var i = 0; i < stage % 6; i++) owned.Add(2 + i);
+        return owned;
+    }
+
+    // The fields of the record that differ from what the child wrote at its stage; null when none.
+    static string? Mismatch(GameData data)
+    {
+        var expected = new GameData();
+        Fill(expected, data.stage);
+        var wrong = new List<string>();
+        void Check<T>(string name, T got, T want)
+        {
+            if (!EqualityComparer<T>.Default.Equals(got, want)) wrong.Add($"{name} {got} (wrote {want})");
+        }
+        Check("dia", data.dia, expected.dia);
+        Check("coin", data.coin, expected.coin);
+        Check("adCount", data.adCount, expected.adCount);
+        Check("gachaCount", data.gachaCount, expected.gachaCount);
+        Check("dailyLoginCount", data.dailyLoginCount, expected.dailyLoginCount);
+        Check("isRandomAvatar", data.isRandomAvatar, expected.isRandomAvatar);
+        Check("avatarId", data.avatarId, expected.avatarId);
+        Check("cubeId", data.cubeId, expected.cubeId);
+        Check("bombId", data.bombId, expected.bombId);
+        Check("owned skins", string.Join(",", data.avatarIdList), string.Join(",", expected.avatarIdList));
+        Check("new skins", string.Join(",", data.newAvatarIdList), string.Join(",", expected.newAvatarIdList));
+        Check("ad times", string.Join(",", data.lastAdRewardTimeList), string.Join(",", expected.lastAdRewardTimeList));
+        return wrong.Count == 0 ? null : string.Join("; ", wrong);
     }
 
     static int RunHarness(string[] args, int kills, int seed)
@@ -43,7 +101,7 @@ public static class SaveKillHarness
         Directory.CreateDirectory(folder);
         var random = new Random(seed);
         var total = Stopwatch.StartNew();
-        int failures = 0, lastReported = 0, oneAhead = 0, backupBehind = 0, mainUnreadable = 0, saves = 0;
+        int failures = 0, lastReported = 0, oneAhead = 0, backupBehind = 0, saves = 0, fieldChecks = 0, tempFound = 0, tempLeft = 0;
         var known = 0;  // stage of the record on disk after the previous kill; 0 before the first save
         try
         {
@@ -53,44 +111,71 @@ public static class SaveKillHarness
                 // rest anywhere in the next few saves.
                 var early = random.Next(4) == 0;
                 var (start, acknowledged) = KillOnce(args, folder, early, random.Next(early ? FirstSaveWindowMs : SaveWindowMs));
-                if (start < 0) { Console.Error.WriteLine($"kill {round}: the child did not start"); failures++; continue; }
+                if (start < 0) { Fail(round, "the child did not start"); continue; }
                 var reported = Math.Max(start, acknowledged);
                 saves += reported - start;
+                var leftBehind = TempFiles(folder);
+                tempFound += leftBehind;
 
                 using var world = Open(folder);
-                var loaded = GameDataManager.GameData.stage;
+                var record = GameDataManager.GameData;
+                var loaded = record.stage;
                 var mainState = GameDataManager.LastLoadState;
-                var (main, backup) = Copies();
+                var mainExists = File.Exists(Path.Combine(folder, "Main_Data.narem"));
+                var (main, backup, backupText) = Copies(out var backupRecord);
+                var remaining = TempFiles(folder);
+                tempLeft += remaining;
                 world.Dispose();
 
+                if (mainExists && mainState != GameDataManager.LoadState.Succeeded)
+                    Fail(round, $"the main file is torn or unreadable ({mainState})");
+                if (!mainExists && known > 0)
+                    Fail(round, "the main file is gone");
                 // Never behind what was on disk before this run, so never a fresh record once one was saved.
-                var passed = (loaded == reported || loaded == reported + 1) && loaded >= known;
-                if (!passed)
+                if (!((loaded == reported || loaded == reported + 1) && loaded >= known))
+                    Fail(round, $"started at {start}, reported {reported}, loaded {loaded} (main {main}, backup {backup}, {mainState})");
+                if (loaded > 1)
                 {
-                    failures++;
-                    Console.Error.WriteLine($"kill {round}: started at {start}, reported {reported}, loaded {loaded} (main {main}, backup {backup}, {mainState})");
+                    fieldChecks++;
+                    if (Mismatch(record) is string wrong) Fail(round, $"the record at stage {loaded} holds {wrong}");
                 }
+                if (backupText && backupRecord is null)
+                    Fail(round, "the backup copy is unreadable");
+                if (backupRecord is not null)
+                {
+                    if (backup != main && backup != main - 1) Fail(round, $"the backup copy is at stage {backup}, the main copy at {main}");
+                    if (backup > 1 && Mismatch(backupRecord) is string wrong) Fail(round, $"the backup copy at stage {backup} holds {wrong}");
+                }
+                if (remaining > 0) Fail(round, $"{remaining} temporary file(s) left after the next start");
+
                 if (loaded == reported) lastReported++; else if (loaded == reported + 1) oneAhead++;
                 if (main > backup) backupBehind++;
-                if (mainState != GameDataManager.LoadState.Succeeded && File.Exists(Path.Combine(folder, "Main_Data.narem"))) mainUnreadable++;
                 known = loaded;
             }
             total.Stop();
-            var leftovers = Directory.GetFiles(folder, ".*.tmp").Length;
             Console.WriteLine($"save-kill: {kills} SIGKILLs (seed {seed}), {failures} failures, {total.Elapsed.TotalSeconds:F1} s");
             Console.WriteLine($"  loaded the last reported stage {lastReported}×, the one after it {oneAhead}× (killed after the save, before the report)");
-            Console.WriteLine($"  killed between the main write and the backup write: {backupBehind}×; main file unreadable after a kill: {mainUnreadable}×");
-            Console.WriteLine($"  saves completed in all: {saves}; final stage {known}; temporary files left by killed writers: {leftovers}");
+            Console.WriteLine($"  killed between the main write and the backup write: {backupBehind}×; every field checked after {fieldChecks} kills");
+            Console.WriteLine($"  saves completed in all: {saves}; final stage {known}");
+            Console.WriteLine($"  temporary files left by killed writers: {tempFound}, left after the next start: {tempLeft}");
             return failures == 0 ? 0 : 1;
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+
+        void Fail(int round, string what)
+        {
+            failures++;
+            Console.Error.WriteLine($"kill {round}: {what}");
+        }
     }
 
     const int FirstSaveWindowMs = 300;
     const int SaveWindowMs = 30;
+
+    static int TempFiles(string folder) => Directory.GetFiles(folder, ".*.tmp").Length;
 
     // Starts the child and kills it with SIGKILL delayMs after its start line (early) or after its
     // first reported save.
@@ -138,14 +223,19 @@ public static class SaveKillHarness
         return world;
     }
 
-    // The stage of each copy on its own (0 when unreadable); the live record is replaced meanwhile.
-    static (int Main, int Backup) Copies()
+    // The stage of each copy on its own (0 when unreadable or absent), whether a backup text is
+    // there, and the backup's record; the live record is replaced meanwhile.
+    static (int Main, int Backup, bool BackupText) Copies(out GameData? backupRecord)
     {
-        int Stage(string text) => GameDataManager.OverWriteGameData(text) ? GameDataManager.GameData.stage : 0;
         string main;
         try { main = NaremStorageManager.Load<string>(NaremStorageFilename.Main_Data, Const.GameDataTag); }
         catch (Exception e) when (e is KeyNotFoundException or IOException or System.Text.Json.JsonException or InvalidDataException) { main = ""; }
-        return (Stage(main), Stage(NaremStorageManager.LoadBackup(NaremStorageFilename.Main_Data, Const.GameDataTag)));
+        var mainStage = GameDataManager.OverWriteGameData(main) ? GameDataManager.GameData.stage : 0;
+        var hasBackup = NaremStorageManager.ExistsBackup(NaremStorageFilename.Main_Data, Const.GameDataTag);
+        backupRecord = hasBackup && GameDataManager.OverWriteGameData(NaremStorageManager.LoadBackup(NaremStorageFilename.Main_Data, Const.GameDataTag))
+            ? GameDataManager.GameData
+            : null;
+        return (mainStage, backupRecord?.stage ?? 0, hasBackup);
     }
 
     static string? Option(string[] args, string name)

@@ -5,7 +5,7 @@ namespace StackDuel.Engine.Platform;
 
 /// The key-value preference store: each key holds one int, float or string. Kept in memory,
 /// written to its file atomically by <see cref="Save"/> (and when the world shuts down).
-/// A missing or damaged file reads as empty.
+/// A missing or damaged file (or one of more than a few megabytes) reads as empty.
 public sealed class Preferences
 {
     enum Kind : byte { Int, Float, String }
@@ -109,10 +109,13 @@ public sealed class Preferences
     {
         if (loaded) return;
         loaded = true;
-        if (path is null || !File.Exists(path)) return;
+        if (path is null) return;
+        // Copies of the store that a killed writer left half-written beside it.
+        AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject;
+            var root = JsonNode.Parse(LimitedFile.ReadAllText(path)) as JsonObject;
             if (root is null) return;
             if (root["ints"] is JsonObject ints)
                 foreach (var (k, n) in ints)
@@ -124,7 +127,7 @@ public sealed class Preferences
                 foreach (var (k, n) in strings)
                     if (n is JsonValue jv && jv.TryGetValue<string>(out var s)) values[k] = new Value(Kind.String, 0, 0f, s);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             values.Clear();
             log?.Warning($"Preferences file {path} is unreadable and was ignored: {e.Message}");

@@ -38,6 +38,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// Every registered scene name, in ordinal order (for messages; allocates).
+    public IReadOnlyList<string> RegisteredNames => [.. builders.Keys.Order(StringComparer.Ordinal)];
+
     public Scene? GetLoaded(string name)
     {
         foreach (var s in loaded)

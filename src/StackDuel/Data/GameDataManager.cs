@@ -63,7 +63,9 @@ public static class GameDataManager
         return NaremStorageManager.ExistsBackup(NaremStorageFilename.Main_Data, Const.GameDataTag);
     }
 
-    /// Writes the live record to the main file and to the backup; a failure of either is dropped.
+    /// Writes the live record to the main file and to the backup. A failure of either is reported
+    /// (logged with its reason; the player told of a full disk or an unwritable folder) and the
+    /// game goes on; the two writes are independent.
     public static void SaveGameData()
     {
         string text;
@@ -73,6 +75,7 @@ public static class GameDataManager
         }
         catch (Exception e) when (IsFormFailure(e))
         {
+            Log.Error($"GameDataManager: the record was not saved, it could not be enciphered ({e.GetType().Name}: {e.Message}).");
             return;
         }
         try
@@ -81,6 +84,7 @@ public static class GameDataManager
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
+            StorageFailures.Report($"GameDataManager: the record could not be written to {NaremStorageFilename.Main_Data}{NaremStorageManager.Extension}", e);
         }
         try
         {
@@ -88,6 +92,7 @@ public static class GameDataManager
         }
         catch (Exception e) when (IsStorageFailure(e))
         {
+            StorageFailures.Report("GameDataManager: the backup copy could not be written", e);
         }
     }
 
@@ -103,7 +108,7 @@ public static class GameDataManager
             data = StringToGameData(dataString);
             data.OnDeserialized();
         }
-        catch (Exception e) when (IsFormFailure(e))
+        catch (Exception e) when (IsUnreadable(e))
         {
             return false;
         }
@@ -128,8 +133,9 @@ public static class GameDataManager
         {
             hasTag = NaremStorageManager.Exists(NaremStorageFilename.Main_Data, Const.GameDataTag);
         }
-        catch (Exception e) when (IsStorageFailure(e))
+        catch (Exception e) when (IsUnreadable(e))
         {
+            // The file store has logged why and keeps the file aside before its next write.
             state = LoadState.ExistsClashed;
         }
         if (hasTag)
@@ -139,9 +145,12 @@ public static class GameDataManager
                 main = StringToGameData(NaremStorageManager.Load<string>(NaremStorageFilename.Main_Data, Const.GameDataTag));
                 state = LoadState.Succeeded;
             }
-            catch (Exception e) when (IsFormFailure(e) || IsStorageFailure(e))
+            catch (Exception e) when (IsUnreadable(e))
             {
                 state = LoadState.DeserializeFailed;
+                // Its text may only be unreadable here (another cipher key): the next save must not replace it unseen.
+                NaremStorageManager.KeepAsideBeforeNextWrite(NaremStorageFilename.Main_Data);
+                Log.Warning($"GameDataManager: the record in {NaremStorageFilename.Main_Data}{NaremStorageManager.Extension} could not be read ({e.GetType().Name}: {e.Message}); the file is kept aside before the next save.");
             }
         }
 
@@ -161,8 +170,9 @@ public static class GameDataManager
             if (NaremStorageManager.ExistsBackup(NaremStorageFilename.Main_Data, Const.GameDataTag))
                 return StringToGameData(NaremStorageManager.LoadBackup(NaremStorageFilename.Main_Data, Const.GameDataTag));
         }
-        catch (Exception e) when (IsFormFailure(e))
+        catch (Exception e) when (IsUnreadable(e))
         {
+            Log.Warning($"GameDataManager: the backup copy could not be read ({e.GetType().Name}: {e.Message}).");
         }
         return CreateData();
     }
@@ -205,4 +215,8 @@ public static class GameDataManager
     static bool IsFormFailure(Exception e) =>
         e is FormatException or CryptographicException or DecoderFallbackException or XmlException
             or SerializationException or InvalidCastException or ArgumentException;
+
+    // A copy that cannot be read is a damaged copy, whatever the reader raised: a number out of its
+    // range, a reader error nobody listed. Running out of memory is not the copy's doing.
+    static bool IsUnreadable(Exception e) => e is not (OutOfMemoryException or InsufficientExecutionStackException);
 }

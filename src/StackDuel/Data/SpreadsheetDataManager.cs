@@ -42,13 +42,19 @@ public sealed class SpreadsheetDataManager : SingletonComponent<SpreadsheetDataM
     }
 
     /// Reads, deciphers and parses the sheet and caches its rows, replacing an earlier entry.
-    /// A sheet that cannot be read is logged and the cache keeps what it had.
+    /// A sheet that cannot be read is logged and the cache keeps what it had. A null row (a
+    /// "null" in the sheet's array) is no row: it is skipped, with one log line for the sheet.
     public bool LoadAndCache<T>(string worksheetName)
     {
         try
         {
             var rows = JsonHelper.JsonToArray<T>(LoadData(worksheetName));
-            dataDictionary[worksheetName] = new List<T>(rows);
+            var list = new List<T>(rows.Length);
+            foreach (var row in rows)
+                if (row is not null) list.Add(row);
+            if (list.Count < rows.Length)
+                Log.Warning($"SpreadsheetDataManager: sheet {worksheetName} has {rows.Length - list.Count} null row(s), skipped.");
+            dataDictionary[worksheetName] = list;
             return true;
         }
         catch (Exception e) when (IsReadFailure(e))

@@ -1,10 +1,12 @@
 using System.Text.Json;
 using StackDuel.Engine;
+using StackDuel.Engine.Platform;
 
 namespace StackDuel.Services.Desktop;
 
 /// Analytics on the desktop: every event becomes one JSON line with a timestamp in analytics.jsonl
-/// in the data folder. Nothing leaves the machine.
+/// in the data folder. Nothing leaves the machine. Past a few megabytes the file is rotated
+/// (analytics.jsonl.1, .2, .3; the oldest goes).
 public static class AnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
@@ -24,6 +26,7 @@ public static class AnalyticsSink
         {
             var path = PathIn(world);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            FileRotation.RotateIfLarger(path);
             File.AppendAllText(path, JsonSerializer.Serialize(line) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

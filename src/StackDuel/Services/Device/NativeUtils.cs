@@ -105,8 +105,9 @@ public static class NativeUtils
     public static void ScheduleNotification(int triggerInSeconds, string title, string message, int id) { }
     public static void CancelAllNotifications() { }
 
-    /// An iOS alert; nothing on the Android path.
-    public static void ShowAlert(string title, string message) { }
+    /// An iOS alert. The phone build's Android path shows nothing; the desktop, which must be able
+    /// to tell the player that progress could not be saved, shows its own alert over the game.
+    public static void ShowAlert(string title, string message) => DesktopAlert.Instance.Show(title, message);
 
     static float ActivityFloat(string method)
     {

@@ -19,14 +19,7 @@ public sealed class VibrationManager : SingletonComponent<VibrationManager>
 
     public void SaveEnable(bool enable)
     {
-        try
-        {
-            NaremStorageManager.Save(NaremStorageFilename.Settings_Data, Const.VibrationTag, enable);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Warning("The vibration switch could not be saved: " + e.Message);
-        }
+        NaremStorageManager.TrySave(NaremStorageFilename.Settings_Data, Const.VibrationTag, enable);
         isEnable = enable;
     }
 

@@ -48,7 +48,7 @@ public sealed class ResolutionAdjustment : Component
         if (!downResolution) return;
         ChangeResolution(DownRate);
         var saved = NaremStorageManager.LoadOrDefault(NaremStorageFilename.Settings_Data, SavedRateTag, 1f);
-        NaremStorageManager.Save(NaremStorageFilename.Settings_Data, SavedRateTag, saved * DownRate);
+        NaremStorageManager.TrySave(NaremStorageFilename.Settings_Data, SavedRateTag, saved * DownRate);
     }
 
     /// Once per launch (the flag is kept with the launch's other once-only values).

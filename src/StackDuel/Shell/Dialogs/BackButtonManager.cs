@@ -44,16 +44,18 @@ public sealed class BackButtonManager : SingletonComponent<BackButtonManager>
 
     public void DestroyAllAction() => backActionStack.Clear();
 
-    // A failing back action is dropped without a report; it has already left the stack.
+    // A failing back action is dropped (it has already left the stack) with one log line, so the
+    // fault that left a screen without its back action can be found. An empty stack runs nothing.
     void PopAndRun(bool isPressedBackButton)
     {
+        if (!backActionStack.TryPop(out var action)) return;
         try
         {
-            var action = backActionStack.Pop();
             action(isPressedBackButton);
         }
-        catch (Exception)
+        catch (Exception e)
         {
+            Engine.Log.Error($"BackButtonManager: a back action failed and was dropped: {e.GetType().Name}: {e.Message}");
         }
     }
 }

@@ -122,9 +122,11 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
         }
     }
 
+    // A setting that cannot be written is reported by the file store and stays in effect for the
+    // run, so a full disk never stops a caller such as the settings dialog's close.
     public void SaveEnabledBGM(bool enabled)
     {
-        NaremStorageManager.Save(SettingsFile, EnabledBGMKey, enabled);
+        NaremStorageManager.TrySave(SettingsFile, EnabledBGMKey, enabled);
         enabledBGM = enabled;
         if (bgmSource is not null) bgmSource.Mute = !enabled;
     }
@@ -132,7 +134,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
     /// Looping effects keep their mute.
     public void SaveEnabledSE(bool enabled)
     {
-        NaremStorageManager.Save(SettingsFile, EnabledSEKey, enabled);
+        NaremStorageManager.TrySave(SettingsFile, EnabledSEKey, enabled);
         enabledSE = enabled;
         for (var i = 0; i < seSourceList.Count; i++) seSourceList[i].ChangeMute(!enabled);
     }
@@ -141,7 +143,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     public void SaveVolumeBGM(float volume)
     {
-        NaremStorageManager.Save(SettingsFile, VolumeBGMKey, volume);
+        NaremStorageManager.TrySave(SettingsFile, VolumeBGMKey, volume);
         ChangeVolumeBGM(volume);
     }
 
@@ -149,7 +151,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     public void SaveVolumeSE(float volume)
     {
-        NaremStorageManager.Save(SettingsFile, VolumeSEKey, volume);
+        NaremStorageManager.TrySave(SettingsFile, VolumeSEKey, volume);
         ChangeVolumeSE(volume);
     }
 
@@ -157,7 +159,7 @@ public sealed partial class SoundManager : SingletonComponent<SoundManager>
 
     public void SaveVolumeVoice(float volume)
     {
-        NaremStorageManager.Save(SettingsFile, VolumeVoiceKey, volume);
+        NaremStorageManager.TrySave(SettingsFile, VolumeVoiceKey, volume);
         ChangeVolumeVoice(volume);
     }
 

@@ -23,4 +23,14 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         Assert.Equal(1, new Preferences(PrefsPath).GetInt("a"));
     }
+
+    [Fact]
+    public void A_file_of_many_megabytes_reads_as_empty_with_a_warning()
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"a\":5}}" + new string(' ', LimitedFile.DefaultMaxBytes));
+        var log = new EngineLog { Capture = true, EchoToConsole = false };
+
+        Assert.Equal(0, new Preferences(PrefsPath, log).GetInt("a"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("larger than 4 MB"));
+    }
 }

@@ -41,6 +41,50 @@ public sealed class GameDataManagerTests
         Assert.Equal(GameDataManager.LoadState.Succeeded, GameDataManager.LastLoadState);
     }
 
+    const string Arrays = "http://schemas.microsoft.com/2003/10/Serialization/Arrays";
+
+    // A record whose members are well-formed XML but out of their number's range.
+    public static TheoryData<string, string, bool> OutOfRange()
+    {
+        var rows = new TheoryData<string, string, bool>();
+        foreach (var inMain in new[] { true, false })
+        {
+            rows.Add("stage beyond 32 bits", "<Data5>99999999999</Data5>", inMain);
+            rows.Add("an owned skin beyond 32 bits", $"<Data5>30</Data5><Data8 xmlns:a=\"{Arrays}\"><a:int>1</a:int><a:int>99999999999</a:int></Data8>", inMain);
+            rows.Add("an ad time beyond 64 bits", $"<Data12 xmlns:a=\"{Arrays}\"><a:long>99999999999999999999</a:long></Data12><Data5>30</Data5>", inMain);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_number_out_of_range_in_one_copy_makes_that_copy_damaged_and_the_other_one_is_used(string fault, string members, bool inMain)
+    {
+        _ = fault;
+        using var data = new WorldStepper(preferencesOnDisk: true);
+        var damaged = Encrypted($"<GameData xmlns=\"urn:stackduel:records\">{members}</GameData>");
+        if (inMain)
+        {
+            NaremStorageManager.Save(NaremStorageFilename.Main_Data, Const.GameDataTag, damaged);
+            BackupAt(6);
+        }
+        else
+        {
+            MainAt(6);
+            NaremStorageManager.SaveBackup(NaremStorageFilename.Main_Data, Const.GameDataTag, damaged);
+        }
+        Assert.False(GameDataManager.OverWriteGameData(damaged));
+
+        using var next = data.Restart();
+        Assert.Equal(6, GameDataManager.GameData.stage);
+        Assert.Equal(inMain ? GameDataManager.LoadState.DeserializeFailed : GameDataManager.LoadState.Succeeded, GameDataManager.LastLoadState);
+        GameDataManager.GameData.stage = 7;
+        GameDataManager.SaveGameData();
+
+        using var after = next.Restart();
+        Assert.Equal((7, GameDataManager.LoadState.Succeeded), (GameDataManager.GameData.stage, GameDataManager.LastLoadState));
+    }
+
     [Fact]
     public void Both_copies_unreadable_give_a_fresh_record()
     {

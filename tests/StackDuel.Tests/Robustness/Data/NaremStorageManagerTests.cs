@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using StackDuel.Data;
+using StackDuel.Engine.Platform;
 
 namespace StackDuel.Tests.Robustness.Data;
 
@@ -58,5 +60,34 @@ public sealed class NaremStorageManagerTests
         using var gw = new WorldStepper();
         Assert.True(NaremStorageManager.IsDiskFull(new IOException("disk full", unchecked((int)0x80070070)), () => "free some space"));
         Assert.Throws<IOException>(() => NaremStorageManager.IsDiskFull(new IOException("other", 5), () => "x"));
+    }
+
+    [Fact]
+    public void A_settings_file_of_many_megabytes_is_damaged_and_reads_as_empty()
+    {
+        using var data = new WorldStepper();
+        File.WriteAllText(data.DataFile("Settings_Data.narem"),
+            """{"target":[{"tag":"VolumeSE","data":"{\"target\":[0.25]}"}]}""" + new string(' ', LimitedFile.DefaultMaxBytes));
+
+        Assert.Equal(0.5f, NaremStorageManager.LoadOrDefault(Settings, "VolumeSE", 0.5f));
+        Assert.Contains(data.LogTexts, t => t.Contains("Settings_Data.narem could not be read") && t.Contains("larger than 4 MB"));
+    }
+
+    [Fact]
+    public void Temporary_files_a_killed_writer_left_are_removed_at_the_next_start()
+    {
+        using var data = new WorldStepper(preferencesOnDisk: true);
+        using var gone = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        gone.WaitForExit();
+        var stale = new[] { $".Main_Data.narem.{gone.Id}.tmp", $".prefs.json.{gone.Id}.tmp" };
+        var own = $".Settings_Data.narem.{Environment.ProcessId}.tmp";
+        foreach (var name in stale.Append(own)) File.WriteAllText(data.DataFile(name), "half a save");
+
+        using var next = data.Restart();
+        Assert.False(NaremStorageManager.Exists(Main, Const.GameDataTag));
+        Assert.False(next.World.Preferences.HasKey("anything"));
+
+        Assert.All(stale, name => Assert.False(File.Exists(data.DataFile(name)), name));
+        Assert.True(File.Exists(data.DataFile(own)));
     }
 }

@@ -1,5 +1,6 @@
 using StackDuel.Data;
 using StackDuel.Engine;
+using StackDuel.Shell.Localisation;
 using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Robustness.Data;
@@ -47,5 +48,25 @@ public sealed class SpreadsheetDataManagerTests : IDisposable
         var line = Assert.Single(data.World.Log.Lines, l => l.Text.Contains("sheet StageData"));
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.DoesNotContain(CipherKeys.Table, line.Text);
+    }
+
+    [Fact]
+    public void Null_rows_are_skipped_in_every_sheet_with_one_line_per_sheet_and_the_words_still_load()
+    {
+        assets.Sheet("LangEnglishData", """[null,{"id":1001,"word":"Robot"},null]""");
+        assets.Sheet("UILangEnglishData", """[{"id":1,"word":"s"},null]""");
+        assets.Sheet("StageData", """[{"id":1,"stage":1},null]""");
+        using var data = new WorldStepper(assetRoot: assets.Root);
+        var root = new Node("managers");
+        var tables = root.AddComponent<SpreadsheetDataManager>();
+        var words = root.AddComponent<LanguageManager>();
+
+        Assert.Equal("Robot", words.getWord(1001));
+        Assert.Equal("s", words.GetWordUI(1));
+        Assert.Contains("Robot", GameTexts.InRunningLanguage().Select(t => t.Text));
+        Assert.Equal(1, Assert.Single(tables.GetBaseDataList<StageData>("StageData")).id);
+        Assert.Single(data.LogTexts, t => t.Contains("sheet LangEnglishData has 2 null row(s)"));
+        Assert.Single(data.LogTexts, t => t.Contains("sheet UILangEnglishData has 1 null row(s)"));
+        Assert.Single(data.LogTexts, t => t.Contains("sheet StageData has 1 null row(s)"));
     }
 }
