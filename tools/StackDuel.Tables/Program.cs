@@ -40,7 +40,7 @@ switch (rest.Count > 0 ? rest[0] : "")
     case "check":
     {
         var packaged = files.ReadPackaged(key, problems);
-        problems.AddRange(TableCheck.Check(packaged));
+        problems.AddRange(TableCheck.Check(packaged, TemplateCatalogue.OfRepository(root)));
         var sources = files.ReadSources(problems);
         foreach (var (name, text) in sources)
             if (packaged.TryGetValue(name, out var p) && !TableFiles.SameContent(name, text, p))

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using StackDuel.Data;
+using StackDuel.Stage.Course.Layouts;
 
 namespace StackDuel.Tables;
 
@@ -8,6 +9,8 @@ public static class TableCheck
 {
     // Stages beyond the last StageData row are all played with that row; this many of them are checked.
     public const int StagesBeyondLastRow = 50;
+
+    static readonly string layoutFiles = $"assets/{CourseLayout.Folder}";
 
     static readonly (int Id, AvatarCategory Category)[] defaultSkins =
     [
@@ -23,8 +26,9 @@ public static class TableCheck
     static readonly string[] interfaceSheets =
         [Const.UILangJapanDataSheet, Const.UILangEnglishDataSheet, Const.UILangChineseTraditionaldDataSheet, Const.UILangChineseSimplifiedDataSheet];
 
-    /// <paramref name="sheets"/>: sheet name → its JSON text (the download date → its text).
-    public static List<string> Check(IReadOnlyDictionary<string, string> sheets)
+    /// <paramref name="sheets"/>: sheet name → its JSON text (the download date → its text);
+    /// <paramref name="templates"/>: the names the rows' templates must resolve to, and the layouts.
+    public static List<string> Check(IReadOnlyDictionary<string, string> sheets, TemplateCatalogue templates)
     {
         var problems = new List<string>();
         if (!sheets.ContainsKey(SpreadsheetDataManager.DownloadDateAsset))
@@ -44,13 +48,34 @@ public static class TableCheck
             CheckStageOrder(stages, problems);
         }
         if (enemies is not null) Unique(Const.EnemyDataSheet, enemies.Select(r => r.id), problems);
-        if (backgrounds is not null) Unique(Const.BackgroundDataSheet, backgrounds.Select(r => r.id), problems);
+        if (backgrounds is not null)
+        {
+            Unique(Const.BackgroundDataSheet, backgrounds.Select(r => r.id), problems);
+            foreach (var b in backgrounds)
+            {
+                if (!templates.Backgrounds.Contains(b.templateName))
+                    problems.Add($"{Const.BackgroundDataSheet}: row {b.id} names the scenery '{b.templateName}', which the content does not have.");
+                if (!templates.Platforms.Contains(b.platformTemplateName))
+                    problems.Add($"{Const.BackgroundDataSheet}: row {b.id} names the platform '{b.platformTemplateName}', which the content does not have.");
+            }
+        }
         if (enemies is { Length: 0 }) problems.Add($"{Const.EnemyDataSheet}: no rows; every stage needs an opponent.");
         if (backgrounds is { Length: 0 }) problems.Add($"{Const.BackgroundDataSheet}: no rows; every stage needs a theme.");
 
         if (skins is not null)
         {
             Unique(Const.AvatarDataSheet, skins.Select(r => r.id), problems);
+            foreach (var skin in skins)
+            {
+                var (folder, names) = skin.Category switch
+                {
+                    AvatarCategory.Cube => ("Cubes", templates.Cubes),
+                    AvatarCategory.Bomb => ("Bombs", templates.Bombs),
+                    _ => ("Avatars", templates.Avatars),
+                };
+                if (!names.Contains(skin.templateName))
+                    problems.Add($"{Const.AvatarDataSheet}: row {skin.id} names '{folder}/{skin.templateName}', which the content does not have.");
+            }
             foreach (var (id, category) in defaultSkins)
                 if (!skins.Any(s => s.id == id && s.Category == category))
                     problems.Add($"{Const.AvatarDataSheet}: the default skin {id} ({category}) is missing.");
@@ -65,9 +90,19 @@ public static class TableCheck
                             problems.Add($"{sheet}: no word {s.nameId}, the name of skin {s.id}.");
         }
 
+        problems.AddRange(templates.LayoutErrors);
+        foreach (var (name, layout) in templates.Layouts)
+            if (layout is not null) problems.AddRange(CourseLayoutRules.Check(name, layout));
         if (layouts is not null)
         {
             Unique(Const.CubeGroupDataSheet, layouts.Select(r => r.id), problems);
+            foreach (var l in layouts)
+            {
+                if (!templates.Layouts.TryGetValue(l.templateName, out var layout))
+                    problems.Add($"{Const.CubeGroupDataSheet}: row {l.id} names the layout '{l.templateName}', which has no file in {layoutFiles}.");
+                else if (layout is null)
+                    problems.Add($"{Const.CubeGroupDataSheet}: row {l.id} names the layout '{l.templateName}', whose file does not parse.");
+            }
             CheckOpenEnded(layouts, problems);
             if (stages is { Length: > 0 }) CheckLayoutsPerStage(stages, layouts, problems);
         }
@@ -136,9 +171,9 @@ public static class TableCheck
             if (row is null) continue;  // reported by the stage-order check
             var eligible = layouts.Where(l => l.beginStage > 0 && l.beginStage <= stage && (l.endStage >= stage || l.endStage < 0)).ToList();
             if (row.playerCubeGroupId <= 0 && !eligible.Any(l => l.ratio > 0))
-                problems.Add($"stage {stage}: no eligible layout with ratio > 0 for the player's lane.");
+                problems.Add($"stage {stage} ({Const.StageDataSheet} row {row.id}): no eligible layout with ratio > 0 for the player's lane.");
             if (row.enemyCubeGroupId <= 0 && !eligible.Any(l => l.enemyRatio > 0))
-                problems.Add($"stage {stage}: no eligible layout with enemyRatio > 0 for the opponent's lane.");
+                problems.Add($"stage {stage} ({Const.StageDataSheet} row {row.id}): no eligible layout with enemyRatio > 0 for the opponent's lane.");
         }
     }
 

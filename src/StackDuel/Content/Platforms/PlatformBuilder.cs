@@ -17,7 +17,9 @@ namespace StackDuel.Content.Platforms;
 /// local x scale (2) being the lane width. "Goal" holds the finish arch, the standing effect
 /// ("GoalEffect"), the confetti ("GoalConfetti", off) and the ladder ("GoalStep", off) of 12
 /// steps in the player's lane, each a cube higher than the last, with a "Label" and a "Light"
-/// that lights up on "Enable"; the last step is "LastStep".
+/// that lights up on "Enable"; the last step is "LastStep". The course floor ends a little before
+/// the arch; "GoalFloor" carries both lanes on from there, under the arch and beside the first
+/// steps, and ends in an edge at <see cref="GoalFloorEnd"/> that the loser runs off.
 public static class PlatformBuilder
 {
     public const float LaneX = 1.15f;
@@ -25,6 +27,11 @@ public static class PlatformBuilder
     public const float FloorWidth = 5.4f;
     public const int StepCount = 12;
     public const float StepDepth = 1f;
+    /// Local z (from the goal) of the ladder's first step.
+    public const float LadderStart = 1.5f;
+    /// Local z range of the goal's own floor: it starts under the end of the stretched course floor.
+    public const float GoalFloorStart = -2.4f;
+    public const float GoalFloorEnd = 5.5f;
 
     // Made once per world and shared by every platform built in it.
     sealed class Looks
@@ -68,7 +75,9 @@ public static class PlatformBuilder
         EffectBuilder.Confetti(confetti);
         confetti.SetActive(false);
 
-        var ladder = Pivot(goal, "GoalStep", new Vector3(LaneX, 0f, 1.5f));
+        GoalFloor(goal, floorMaterial, side);
+
+        var ladder = Pivot(goal, "GoalStep", new Vector3(LaneX, 0f, LadderStart));
         var stepMaterial = new Material(theme.Platform + " Step", Color.Lerp(Hex(theme.FloorA), Hex(theme.PropAccent), 0.25f) with { A = 1f });
         var stepAlt = new Material(theme.Platform + " Step Alt", Color.Lerp(Hex(theme.FloorB), Hex(theme.PropAccent), 0.4f) with { A = 1f });
         for (var i = 0; i < StepCount; i++)
@@ -87,6 +96,21 @@ public static class PlatformBuilder
             text.Color = Color.White;
         }
         ladder.SetActive(false);
+    }
+
+    // Its own material: the course floor's is tiled for the stage's length. Same pattern, same
+    // repeats per unit (0.24) as the course floor gets.
+    static void GoalFloor(Node goal, Material courseFloor, Material side)
+    {
+        var length = GoalFloorEnd - GoalFloorStart;
+        var centre = (GoalFloorStart + GoalFloorEnd) * 0.5f;
+        var plain = new Material(courseFloor.Name + " Goal", courseFloor.Color) { MainTexture = courseFloor.MainTexture, MainTextureScale = new Vector2(1f, length * 0.24f) };
+        var floor = Part(goal, "GoalFloor", widePlane.Value, plain, new Vector3(0f, -0.004f, centre), new Vector3(1f, 1f, length), Quaternion.Identity);
+        Part(floor, "Edge", UnitBox, side, new Vector3(0f, -0.16f, 0f), new Vector3(FloorWidth + 0.2f, 0.3f, 1f), Quaternion.Identity);
+        Part(floor, "GroundL", UnitPlane, plain, new Vector3(-LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(1f, 0.86f, 0.88f);
+        Part(floor, "GroundR", UnitPlane, plain, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(0.86f, 0.93f, 1f);
     }
 
     static void Arch(Node goal, Color accent, Looks k)

@@ -7,6 +7,8 @@ namespace StackDuel.Tests.Behaviour.Data;
 
 public sealed class TableSourcesTests
 {
+    static readonly TemplateCatalogue templates = TemplateCatalogue.OfRepository(TableSources.Files.Root);
+
     static Dictionary<string, string> Sources() => TableSources.Read();
 
     [Fact]
@@ -23,7 +25,17 @@ public sealed class TableSourcesTests
     }
 
     [Fact]
-    public void The_sources_meet_every_rule() => Assert.Empty(TableCheck.Check(Sources()));
+    public void The_sources_meet_every_rule() => Assert.Empty(TableCheck.Check(Sources(), templates));
+
+    [Fact]
+    public void The_packaged_tables_meet_every_rule()
+    {
+        var problems = new List<string>();
+        var packaged = TableSources.Files.ReadPackaged(CipherKeys.Table, problems);
+
+        Assert.Empty(problems);
+        Assert.Empty(TableCheck.Check(packaged, templates));
+    }
 
     // Each row: a sheet, a change to its rows, and a piece of the violation reported.
     public static TheoryData<string, string, string> Faults() => new()
@@ -36,10 +48,15 @@ public sealed class TableSourcesTests
         { "EnemyData", """[{"id":1,"avatarId":1},{"id":1,"avatarId":1}]""", "EnemyData: id 1 appears 2 times" },
         { "EnemyData", "[]", "EnemyData: no rows" },
         { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":30,"ratio":1,"enemyRatio":1}]""", "no open-ended layout" },
-        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"ratio":1,"enemyRatio":0},{"id":2,"beginStage":5,"endStage":-1,"ratio":0,"enemyRatio":1}]""", "stage 2: no eligible layout with enemyRatio > 0" },
+        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"ratio":1,"enemyRatio":0},{"id":2,"beginStage":5,"endStage":-1,"ratio":0,"enemyRatio":1}]""", "stage 2 (StageData row 2): no eligible layout with enemyRatio > 0" },
         { "LangEnglishData", """[{"id":1,"word":"Runner"}]""", "LangEnglishData: no word 1001" },
         { "UILangJapanData", """[{"id":1,"word":"秒"}]""", "UILangJapanData: no word 2, which the other languages have" },
         { "BackgroundData", """{"id":1}""", "BackgroundData: does not parse" },
+        { "BackgroundData", """[{"id":4,"templateName":"Hills","platformTemplateName":"Lava"}]""", "BackgroundData: row 4 names the platform 'Lava'" },
+        { "BackgroundData", """[{"id":5,"templateName":"Moon","platformTemplateName":"Grass"}]""", "BackgroundData: row 5 names the scenery 'Moon'" },
+        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"templateName":"Course01","ratio":1,"enemyRatio":1},{"id":7,"beginStage":1,"endStage":-1,"templateName":"Maze","ratio":1,"enemyRatio":1}]""", "CubeGroupData: row 7 names the layout 'Maze', which has no file" },
+        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"templateName":"Course01","ratio":1,"enemyRatio":0},{"id":2,"beginStage":1,"endStage":20,"templateName":"Course02","ratio":0,"enemyRatio":1}]""", "stage 21 (StageData row 21): no eligible layout with enemyRatio > 0" },
+        { "AvatarData", """[{"id":1,"category":1,"templateName":"Yeti"}]""", "AvatarData: row 1 names 'Avatars/Yeti'" },
     };
 
     [Theory]
@@ -49,7 +66,34 @@ public sealed class TableSourcesTests
         var sheets = Sources();
         sheets[sheet] = rows;
 
-        Assert.Contains(TableCheck.Check(sheets), p => p.Contains(expected));
+        Assert.Contains(TableCheck.Check(sheets, templates), p => p.Contains(expected));
+    }
+
+    [Fact]
+    public void The_check_reads_the_layout_files_and_names_what_is_wrong_with_them()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "stackduel-layouts-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            foreach (var name in Sources()["CubeGroupData"].Split('"').Where(t => t.StartsWith("Course") || t == "Tutorial"))
+                File.WriteAllText(Path.Combine(folder, name + ".json"), """{"pieces":[{"kind":"Cube","x":0,"z":10}]}""");
+            File.WriteAllText(Path.Combine(folder, "Course05.json"), """{"pieces":[{"kind":"Cube","x":0.3,"z":10}]}""");
+            File.WriteAllText(Path.Combine(folder, "Course06.json"), """{"pieces":[{"kind":"Cube","x":0,"z":10""");
+            File.Delete(Path.Combine(folder, "Tutorial.json"));
+
+            var problems = TableCheck.Check(Sources(), TemplateCatalogue.Of(folder));
+
+            Assert.Contains(problems, p => p.StartsWith("CubeGroups/Course05: piece 1 (Cube)") && p.Contains("off the cube grid"));
+            Assert.Contains(problems, p => p.StartsWith("CubeGroups/Course06: "));
+            Assert.Contains(problems, p => p.StartsWith("CubeGroupData: row 7 names the layout 'Course06', whose file does not parse"));
+            Assert.Contains(problems, p => p.StartsWith("CubeGroupData: row 1 names the layout 'Tutorial', which has no file"));
+            Assert.Equal(4, problems.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -59,7 +103,7 @@ public sealed class TableSourcesTests
         sheets.Remove("DownloadDate");
         sheets.Remove("LangJapanData");
 
-        var problems = TableCheck.Check(sheets);
+        var problems = TableCheck.Check(sheets, templates);
 
         Assert.Contains("DownloadDate: missing.", problems);
         Assert.Contains("LangJapanData: missing.", problems);

@@ -17,6 +17,6 @@ public sealed class TableCheckTests
         rows.Insert(1, null);
         sheets[sheet] = rows.ToJsonString();
 
-        Assert.Equal([$"{sheet}: row 2 is null."], TableCheck.Check(sheets));
+        Assert.Equal([$"{sheet}: row 2 is null."], TableCheck.Check(sheets, TemplateCatalogue.OfRepository(TableSources.Files.Root)));
     }
 }

@@ -1,0 +1,5 @@
+namespace StackDuel.Stage.Course;
+
+public sealed class AddBomb : Gimmick
+{
+}

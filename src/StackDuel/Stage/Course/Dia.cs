@@ -1,0 +1,7 @@
+using StackDuel.Engine;
+
+namespace StackDuel.Stage.Course;
+
+public sealed class Dia : Component
+{
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using StackDuel.Content;
+using StackDuel.Engine;
+using StackDuel.Engine.Animation;
+using StackDuel.Engine.Assets;
+using StackDuel.Engine.Physics;
+using StackDuel.Engine.Rendering.Lines;
+using StackDuel.Stage.Course;
+
+namespace StackDuel.Stage.Racers;
+
+/// Builds a racer's hierarchy (see <see cref="Actor"/>) under a node the scene has placed in its
+/// lane, with the racer's component added last, its fields filled. The scene then only wires the
+/// stage to it.
+public static class RacerBuilder
+{
+    /// Layer names of the two racers' bodies: the goal volume meets only the player's.
+    public const string PlayerLayer = "Player";
+    public const string EnemyLayer = "Enemy";
+
+    // The trigger box: about one cube wide and deep, from just above the ground to the second
+    // cube, so it meets loose cubes, walls and goal steps but not the floor.
+    public static readonly Vector3 TriggerSize = new(0.5f, 0.9f, 0.5f);
+    public static readonly Vector3 TriggerCenter = new(0f, 0.55f, 0f);
+
+    public const float CharacterOffsetY = 0.01f;
+    public const float RemoveDuration = 0.25f;
+    public const float MagnetRadius = 1.6f;
+
+    // The hand anchors above the character's feet: within the arms' reach from the shoulders.
+    public const float HandReachX = 0.45f;
+    public const float HandReachY = 0.75f;
+    public const float HandReachZ = 0.1f;
+
+    /// The player's racer (right lane) or the opponent's (left lane), standing on
+    /// <paramref name="startCubes"/> unskinned cubes.
+    public static Actor Build(Node racerRoot, bool isPlayer, int startCubes = 1)
+    {
+        var world = racerRoot.World;
+        var resources = world.Resources;
+        var layer = Math.Max(0, world.Layers.NameToLayer(isPlayer ? PlayerLayer : EnemyLayer));
+        racerRoot.Layer = layer;
+
+        racerRoot.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        var trigger = racerRoot.AddComponent(new BoxCollider { IsTrigger = true, Size = TriggerSize, Center = TriggerCenter });
+
+        var cubeContainer = Child(racerRoot, "CubeContainer", Vector3.Zero, layer);
+        var cubeTemplate = resources.Load<Template>(RacerTemplates.StackCubePath)
+            ?? new Template("StackCube", RacerTemplates.BuildStackCube);
+        var cubes = new List<MyCube>();
+        for (var i = 0; i < startCubes; i++)
+        {
+            var cube = world.Instantiate(cubeTemplate, cubeContainer);
+            cube.Transform.LocalPosition = new Vector3(0f, StageManager.CubeSize * i, 0f);
+            if (cube.GetComponent<MyCube>() is { } myCube) cubes.Add(myCube);
+        }
+
+        var character = Child(racerRoot, "Character", Vector3.Zero, layer);
+        var characterBody = character.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        var avatarPivot = Child(character, "AvatarPivot", Vector3.Zero, layer);
+
+        // The hands reach up and out to either side; the one towards the middle line (the
+        // player's left, the opponent's right) holds the rail's hand.
+        var handAnchorL = Child(character, "HandAnchorL", new Vector3(-HandReachX, HandReachY, HandReachZ), layer);
+        var handAnchorR = Child(character, "HandAnchorR", new Vector3(HandReachX, HandReachY, HandReachZ), layer);
+        var handPos = isPlayer ? handAnchorL : handAnchorR;
+
+        var field = Child(racerRoot, "MagneticField", new Vector3(0f, 0.25f, 0f), layer);
+        field.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        field.AddComponent(new SphereCollider { IsTrigger = true, Radius = MagnetRadius });
+        var magneticForce = field.AddComponent(new MagneticForce());
+        if (resources.Load<Template>(ContentPaths.MagnetField) is { } fieldLook) world.Instantiate(fieldLook, field);
+        field.SetActive(false);
+
+        var trail = Child(racerRoot, "Trail", new Vector3(0f, 0.05f, -0.2f), layer)
+            .AddComponent(new TrailRenderer { Time = 0.6f, StartWidth = 0.45f, EndWidth = 0.05f, MinVertexDistance = 0.1f });
+
+        Actor actor = isPlayer
+            ? new Player { addCubeEffectTemplate = resources.Load<Template>(ContentPaths.CubePick) }
+            : new Enemy { AIMoveSpeedX = 3f };
+        actor.isAI = !isPlayer;
+        actor.addScoreTemplate = resources.Load<Template>(ContentPaths.ScorePop);
+        actor.getDiaEffectTemplate = isPlayer ? resources.Load<Template>(ContentPaths.DiaPick) : null;
+        actor.magnetTime = 5f;
+        actor.avatarPivot = avatarPivot;
+        actor.trailRenderer = trail;
+        actor.boxCollider = trigger;
+        actor.actorCollider = trigger;
+        actor.magneticForce = magneticForce;
+        actor.handAnchorL = handAnchorL;
+        actor.handAnchorR = handAnchorR;
+        actor.handPos = handPos;
+        actor.cubeContainer = cubeContainer;
+        actor.cubeTemplate = cubeTemplate;
+        actor.cubes = cubes;
+        actor._character = character;
+        actor._characterRB = characterBody;
+        actor.cubeRemoveCurve = EaseOut;
+        actor.removeDuration = RemoveDuration;
+        actor.characterOffsetY = CharacterOffsetY;
+        return racerRoot.AddComponent(actor);
+    }
+
+    // Fast start, gentle landing: 1 − (1 − t)².
+    static AnimationCurve EaseOut => new(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
+
+    static Node Child(Node parent, string name, Vector3 position, int layer)
+    {
+        var node = new Node(name, parent) { Layer = layer };
+        node.Transform.LocalPosition = position;
+        return node;
+    }
+}
