@@ -104,10 +104,13 @@ public static class CoursePieces
     }
 
     /// A bomb of <paramref name="skin"/>: a dynamic ball that rolls along the rail's line (it turns
-    /// about z only; the stage moves it in z with the player and clamps its x).
+    /// about z only; the stage moves it in z with the player and clamps its x). Its look sits as
+    /// far ahead of its body as the rail's bar does, on the turning axis, so it rolls on the bar.
     public static Bomb Bomb(Node node, BombSkin skin)
     {
-        BombBuilder.Build(node, skin);
+        var look = new Node("Look", node);
+        look.Transform.LocalPosition = new Vector3(0f, 0f, RailTemplates.LookOffsetZ);
+        BombBuilder.Build(look, skin);
         var rb = node.AddComponent<Rigidbody>();
         rb.Mass = 0.2f;
         rb.Friction = 0.5f;
@@ -120,7 +123,7 @@ public static class CoursePieces
         var bomb = node.AddComponent<Bomb>();
         bomb._lrb = lrb;
         bomb._collider = sphere;
-        bomb.animator = node.GetComponent<Animator>();
+        bomb.animator = look.GetComponent<Animator>();
         node.SetLayerRecursively(GameLayers.Bomb);
         return bomb;
     }
