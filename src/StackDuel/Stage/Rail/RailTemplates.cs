@@ -41,7 +41,11 @@ public static class RailTemplates
     // A hand: a kinematic box whose top is the grip the rail rests in.
     public static readonly Vector3 HandSize = new(0.3f, 0.2f, 1f);
     public const float HandTop = 0.05f;
-    // How far each step a hand closes the gap to its racer's hand anchor height.
+    // Its weight once it lets go at the end of the stage.
+    public const float HandMass = 0.3f;
+    // How far each step a hand closes the gap to its racer's hand anchor height: gently enough
+    // that a hand rising after a pick (half a cube at once) carries the rail up instead of
+    // tossing it, and still there in about half a second.
     public const float HandLerpTime = 0.08f;
     // The end volumes around x = ±3, where the bombs' clamp holds them.
     public static readonly Vector3 FireSize = new(0.5f, 1f, 1.2f);
@@ -77,6 +81,7 @@ public static class RailTemplates
             goal = goal,
         });
         var steps = ladder.AddComponent<GoalStep>();
+        ladder.AddComponent(new StepLabelCover { solidParts = goal.FindChild("Arch/Banner") is { } banner ? [banner.Transform] : [] });
         root.AddComponent(new Platform
         {
             platformScaler = scaler,
@@ -145,11 +150,13 @@ public static class RailTemplates
         {
             BodyType = RigidbodyType.Kinematic,
             UseGravity = false,
+            Mass = HandMass,
             Friction = RailFriction,
             Restitution = 0f,
         });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, HandTop - HandSize.Y * 0.5f, 0f), Size = HandSize });
         root.AddComponent(new LinearRigidbody { _trn = root.Transform, _rb = body, lerpTime = HandLerpTime });
+        root.AddComponent(new HandRelease { body = body });
         SetLayer(root, RailLayer);
     }
 

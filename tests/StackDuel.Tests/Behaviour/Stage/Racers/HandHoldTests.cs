@@ -1,4 +1,5 @@
 using System.Numerics;
+using StackDuel.Engine.Physics;
 using StackDuel.Stage.Racers;
 using StackDuel.Tests.Fixtures;
 
@@ -53,6 +54,27 @@ public sealed class HandHoldTests : IDisposable
 
         w.Stepper.StepSeconds(move / hold.maxSpeedX);
         Assert.Equal(start + move, racer.handPos.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void At_the_goal_the_rail_s_hands_let_go_and_fall_away_behind_the_racers()
+    {
+        using var play = new StagePlay().Start();
+        var s = play.Stage;
+        play.Press();
+        play.Hold(() => false, 0.5);
+        var held = (s.handL._rb.Position, s.handR._rb.Position);
+        Assert.Equal(RigidbodyType.Kinematic, s.handR._rb.BodyType);
+
+        s.OnGoal();
+        play.Hold(() => false, 1.0);
+
+        foreach (var (hand, at) in new[] { (s.handL, held.Item1), (s.handR, held.Item2) })
+        {
+            Assert.Equal(RigidbodyType.Dynamic, hand._rb.BodyType);
+            Assert.True(hand._rb.Position.Y < at.Y - 2f, $"{hand.Node.Name} at {hand._rb.Position.Y}, held at {at.Y}");
+            Assert.True(hand._rb.Position.Z < s.player.Transform.Position.Z - 3f, $"{hand.Node.Name} did not fall behind");
+        }
     }
 
     [Fact]
