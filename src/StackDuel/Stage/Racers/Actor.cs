@@ -28,7 +28,7 @@ namespace StackDuel.Stage.Racers;
 //                    slides sideways at a capped speed
 //     magnet field   MagneticForce with its own kinematic Rigidbody and a trigger SphereCollider,
 //                    inactive until a magnet is picked (its own body keeps its reports off the racer)
-//     trail          the TrailRenderer
+//     (trail)        the TrailRenderer, on a TrailFollow beside the racer (under the racer's parent)
 //
 // The stacked cubes keep their colliders off while stacked: the wall probes of the stack and the
 // racer's own trigger must not meet them. The course pieces carry their components (Item, Dia,

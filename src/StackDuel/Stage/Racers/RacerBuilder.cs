@@ -23,6 +23,9 @@ public static class RacerBuilder
     public static readonly Vector3 TriggerSize = new(0.5f, 0.9f, 0.5f);
     public static readonly Vector3 TriggerCenter = new(0f, 0.55f, 0f);
 
+    // Where the trail leaves the racer: on the floor, just behind the bottom cube's centre.
+    public static readonly Vector3 TrailOffset = new(0f, 0.05f, -0.2f);
+
     public const float CharacterOffsetY = 0.01f;
     public const float RemoveDuration = 0.25f;
     public const float MagnetRadius = 1.6f;
@@ -77,8 +80,11 @@ public static class RacerBuilder
         if (resources.Load<Template>(ContentPaths.MagnetField) is { } fieldLook) world.Instantiate(fieldLook, field);
         field.SetActive(false);
 
-        var trail = Child(racerRoot, "Trail", new Vector3(0f, 0.05f, -0.2f), layer)
-            .AddComponent(new TrailRenderer { Time = 0.6f, StartWidth = 0.45f, EndWidth = 0.05f, MinVertexDistance = 0.1f });
+        // The trail eases sideways after the racer (see TrailFollow), so it sits beside the racer.
+        var trailNode = new Node("Trail", racerRoot.Parent) { Layer = layer };
+        trailNode.AddComponent(new TrailFollow { racer = racerRoot.Transform, offset = TrailOffset });
+        trailNode.Transform.Position = racerRoot.Transform.TransformPoint(TrailOffset);
+        var trail = trailNode.AddComponent(new TrailRenderer { Time = 0.6f, StartWidth = 0.45f, EndWidth = 0.05f, MinVertexDistance = 0.1f });
 
         Actor actor = isPlayer
             ? new Player { addCubeEffectTemplate = resources.Load<Template>(ContentPaths.CubePick) }
