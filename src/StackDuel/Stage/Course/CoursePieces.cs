@@ -20,9 +20,13 @@ public static class CoursePieces
 {
     const float Size = StageManager.CubeSize;
 
-    // Where a switch's obstacle hangs, relative to the switch: above the probes' reach (20 units)
-    // and far enough ahead that it lands in front of the other racer.
-    public static readonly LayoutOffset DefaultDrop = new() { X = 0f, Y = 21f, Z = 12f };
+    // Where a switch's obstacle hangs, relative to the switch: above the probes' reach (20 units),
+    // high enough that the race camera does not see it hanging in the sky even over a tall stack
+    // (what lies farther out is lost in the fog), and far enough ahead that it lands in front of
+    // the other racer. It falls in the time a free fall from 21 units would take, which leaves the
+    // other racer a couple of seconds to see where it lands.
+    public static readonly LayoutOffset DefaultDrop = new() { X = 0f, Y = 60f, Z = 12f };
+    public const float DefaultDropTime = 2.07f;
 
     public static Item Item(Node node)
     {
@@ -78,11 +82,13 @@ public static class CoursePieces
         return addBomb;
     }
 
-    /// A floor switch; its obstacle hangs at <paramref name="dropOffset"/> from it until pressed.
-    public static SwitchDrop SwitchDrop(Node node, Vector3 dropOffset)
+    /// A floor switch; its obstacle hangs at <paramref name="dropOffset"/> from it until pressed
+    /// and falls in <paramref name="dropTime"/> seconds (0: as a stone would).
+    public static SwitchDrop SwitchDrop(Node node, Vector3 dropOffset, float dropTime = 0f)
     {
         CourseProps.SwitchDrop(node);
         var drop = node.AddComponent<SwitchDrop>();
+        drop.dropTime = dropTime;
         drop.switchAnimator = node.GetComponent<Animator>();
         Cell(node, 1, isTrigger: false);
         var obstacle = new Node("DropObstacle", node);
