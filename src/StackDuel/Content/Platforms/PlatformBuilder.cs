@@ -95,10 +95,13 @@ public static class PlatformBuilder
             light.AddComponent<Animator>().Controller = GoalStepClips.ControllerIn(light.World);
             var label = new Node("Label", step);
             label.Transform.LocalPosition = new Vector3(0f, h - 0.25f, -0.02f);
+            // White on the pale steps: a firmer shadow than the default keeps the number readable.
             var text = label.AddComponent<TextLabel>();
             text.Text = "+" + Math.Min(i + 1, 10) * 10;
-            text.Size = 0.35f;
+            text.Size = 0.4f;
             text.Color = Color.White;
+            text.Shadow = 0.08f;
+            text.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.7f);
         }
         LadderFloor(ladder.GetChild(0), floorMaterial, side);
         ladder.SetActive(false);
