@@ -28,6 +28,18 @@ public static class LanguageConfigAsset
             new Item("DragToStart", "拖动开始", "Drag to start", "ドラッグでスタート"),
             new Item("TutorialStack", "收集方块，躲开墙壁！", "Stack cubes, dodge the walls!", "キューブを集めて壁をよけよう！"),
             new Item("TutorialBomb", "站得更高，炸弹就滚向对手！", "Stand taller: the bombs roll to your rival!", "高く積めば爆弾は相手へ転がる！"),
+            new Item("StageClear", "过关！", "Stage Clear!", "ステージクリア！"),
+            new Item("StageFailed", "挑战失败", "Stage Failed", "ステージ失敗"),
+            new Item("BonusChance", "看视频，奖励翻倍！", "Watch a video to multiply it!", "動画を見て報酬アップ！"),
+            new Item("Claim", "直接领取", "Just claim", "そのまま受け取る"),
+            new Item("SkipHint", "看视频跳过本关", "Watch a video to skip this stage", "動画を見てこのステージをスキップ"),
+            new Item("Skip", "跳过", "Skip", "スキップ"),
+            new Item("Retry", "重试", "Retry", "リトライ"),
+            new Item("ResultClear", "过关", "Clear", "クリア"),
+            new Item("ResultGreat", "很棒！", "Great!", "グレート！"),
+            new Item("ResultPerfect", "完美！", "Perfect!", "パーフェクト！"),
+            new Item("ResultFailure", "失败", "Failure", "失敗"),
+            new Item("Skins", "皮肤", "Skins", "スキン"),
         ],
     };
 
