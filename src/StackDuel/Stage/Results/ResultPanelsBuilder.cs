@@ -46,17 +46,17 @@ public static class ResultPanelsBuilder
 
         var card = Card(panel, CardSize, CardY);
         var rewardRow = new Node("Reward", card);
-        rewardRow.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 300f);
+        rewardRow.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 312f);
         Gem(rewardRow, new Vector2(-92f, 0f), 84f);
         var plain = Number(rewardRow, "RewardText", new Vector2(40f, 0f), new Vector2(220f, 100f), 84f, Ink);
         plain.alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         plain.Text = "+0";
-        SceneUi.Label(card, "BonusChance", new Vector2(0f, 222f), new Vector2(580f, 56f), "BonusChance", 34f, new Color(0.45f, 0.48f, 0.58f));
+        SceneUi.Label(card, "BonusChance", new Vector2(0f, 244f), new Vector2(580f, 56f), "BonusChance", 38f, new Color(0.45f, 0.48f, 0.58f));
 
         var manager = root.AddComponent(new ResultWinManager());
-        var pivot = Roulette(card, new Vector2(0f, -70f), manager.rouletteAngleArray, manager.rouletteMagnificationArray);
+        var pivot = Roulette(card, new Vector2(0f, -96f), manager.rouletteAngleArray, manager.rouletteMagnificationArray);
 
-        var yes = SceneUi.Button(card, "YesButton", new Vector2(0f, -200f), new Vector2(460f, 124f), "", SceneUi.Green);
+        var yes = SceneUi.Button(card, "YesButton", new Vector2(0f, -210f), new Vector2(460f, 124f), "", SceneUi.Green);
         var adReward = yes.Node.FindChild("Label")!.GetComponent<UIText>()!;
         var play = SceneUi.Image(yes.Node, "Play", new Vector2(-150f, 4f), new Vector2(74f, 74f), ResultSprites.Play(96), Color.White);
         play.raycastTarget = false;
@@ -68,8 +68,8 @@ public static class ResultPanelsBuilder
         adReward.shadowColor = new Color(0.1f, 0.4f, 0.18f, 0.7f);
         Gem(yes.Node, new Vector2(150f, 6f), 64f);
 
-        var no = SceneUi.Button(card, "NoButton", new Vector2(0f, -318f), new Vector2(360f, 82f), "Claim", Claim);
-        no.Node.FindChild("Label")!.GetComponent<UIText>()!.fontSize = 34f;
+        var no = SceneUi.Button(card, "NoButton", new Vector2(0f, -322f), new Vector2(360f, 82f), "Claim", Claim);
+        no.Node.FindChild("Label")!.GetComponent<UIText>()!.fontSize = 38f;
 
         var (notice, noticeText) = Notice(panel);
         manager.resultRewardPanel = panel;
@@ -88,9 +88,9 @@ public static class ResultPanelsBuilder
     {
         var root = new Node("ResultLose", parent);
         SceneUi.Stretch(root);
-        Caption(root, "StageFailed", new Color(0.55f, 0.58f, 0.72f));
+        Caption(root, "StageFailed", new Color(0.36f, 0.4f, 0.56f));
         var card = Card(root, new Vector2(CardSize.X, 470f), CardY);
-        SceneUi.Label(card, "SkipHint", new Vector2(0f, 165f), new Vector2(580f, 60f), "SkipHint", 36f, new Color(0.45f, 0.48f, 0.58f));
+        SceneUi.Label(card, "SkipHint", new Vector2(0f, 165f), new Vector2(580f, 60f), "SkipHint", 40f, new Color(0.45f, 0.48f, 0.58f));
 
         var skip = SceneUi.Button(card, "SkipButton", new Vector2(0f, 40f), new Vector2(460f, 124f), "Skip", SceneUi.Green);
         var skipLabel = skip.Node.FindChild("Label")!.GetComponent<UIText>()!;

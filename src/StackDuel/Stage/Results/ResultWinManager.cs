@@ -41,8 +41,10 @@ public sealed class ResultWinManager : Component
 
     Action<Action<bool>> showAdCallback = static done => done(false);
     Action callback = ActionExtensions.EmptyAction;
-    // The multiplied reward the label shows, so it is written again only when it changes.
-    int shownAdReward = int.MinValue;
+    // The multiplied reward's text per zone, made when the reward is known, so the label that
+    // follows the needle every frame makes no new text.
+    string[] adRewardTexts = [];
+    int adRewardTextsFor = -1;
 
     /// What the panel did, for the stage report: the choice that credited the reward ("yes" or
     /// "no", null before), the multiplier taken, the diamonds credited, and whether an
@@ -78,13 +80,15 @@ public sealed class ResultWinManager : Component
 
     /// The multiplier under the needle: the first zone (all but the last) whose bound reaches the
     /// needle's distance from the centre, else the last.
-    public int GetMagnification()
+    public int GetMagnification() => rouletteMagnificationArray[Zone()];
+
+    int Zone()
     {
         var angle = roulettePivot.Transform.LocalEulerAngles.Z;
         if (angle > 180f) angle = 360f - angle;
         for (var i = 0; i < rouletteAngleArray.Length - 1; i++)
-            if (rouletteAngleArray[i] >= angle) return rouletteMagnificationArray[i];
-        return rouletteMagnificationArray[^1];
+            if (rouletteAngleArray[i] >= angle) return i;
+        return rouletteMagnificationArray.Length - 1;
     }
 
     void OnYes()
@@ -155,10 +159,14 @@ public sealed class ResultWinManager : Component
 
     void ShowAdReward()
     {
-        var value = reward * GetMagnification();
-        if (value == shownAdReward) return;
-        shownAdReward = value;
-        resultAdRewardText.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
+        if (adRewardTextsFor != reward || adRewardTexts.Length != rouletteMagnificationArray.Length)
+        {
+            adRewardTexts = new string[rouletteMagnificationArray.Length];
+            for (var i = 0; i < adRewardTexts.Length; i++)
+                adRewardTexts[i] = "+" + (reward * rouletteMagnificationArray[i]).ToString(CultureInfo.InvariantCulture);
+            adRewardTextsFor = reward;
+        }
+        resultAdRewardText.Text = adRewardTexts[Zone()];
     }
 
     // Where the button's pivot is drawn, in frame pixels.
