@@ -30,7 +30,7 @@ public static class HomeOverlayBuilder
         SceneUi.Stretch(safe);
         safe.AddComponent<Services.Screen.SafeArea>();
 
-        var stageLabel = SceneUi.Label(safe, "StageCountText", new Vector2(0f, -62f), new Vector2(300f, 90f), "", 60f, Color.White);
+        var stageLabel = SceneUi.Label(safe, "StageCountText", new Vector2(0f, -62f), new Vector2(320f, 96f), "", 68f, Color.White);
         stageLabel.RectTransform.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
         stageLabel.Font = GameFonts.Natumemozi;
         stageLabel.wrap = false;
