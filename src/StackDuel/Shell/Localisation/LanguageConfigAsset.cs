@@ -26,6 +26,11 @@ public static class LanguageConfigAsset
             new Item("Yes", "是", "Yes", "はい"),
             new Item("No", "否", "No", "いいえ"),
             new Item("DragToStart", "拖动开始", "Drag to start", "ドラッグでスタート"),
+            new Item("SkinTitle", "皮肤", "Skins", "スキン"),
+            new Item("SkinTabAvatar", "角色", "Runners", "キャラ"),
+            new Item("SkinTabCube", "方块", "Cubes", "ブロック"),
+            new Item("SkinTabBomb", "炸弹", "Bombs", "ボム"),
+            new Item("SkinDraw", "抽取", "Draw", "ガチャ"),
         ],
     };
 
