@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace StackDuel.App;
 
@@ -18,6 +19,10 @@ public sealed record LaunchOptions
     public bool GalleryRequested { get; init; }
     public string? Scene { get; init; }
     public bool NoAds { get; init; }
+    /// The built-in player's skill, 0 to 1, when it plays.
+    public float? Autoplay { get; init; }
+    /// Stages to play in a row before the program ends.
+    public int? Stages { get; init; }
 }
 
 public sealed class AppOptions
@@ -34,6 +39,8 @@ public sealed class AppOptions
     readonly Option<string?> gallery = new("--gallery") { Description = "Open the viewer of models, effects, controls and dialogs, at an optional page.", Arity = ArgumentArity.ZeroOrOne };
     readonly Option<string?> scene = new("--scene") { Description = "Open this scene first." };
     readonly Option<bool> noAds = new("--no-ads") { Description = "Every ad unit fails to load." };
+    readonly Option<string?> autoplay = new("--autoplay") { Description = $"The built-in player steers your racer; an optional skill from 0 to 1 (default {Stage.Autoplay.AutoplayFinger.DefaultSkill.ToString(CultureInfo.InvariantCulture)}).", Arity = ArgumentArity.ZeroOrOne };
+    readonly Option<string?> stages = new("--stages") { Description = "Play this many stages in a row, then stop; --report then lists them under \"stages\"." };
 
     public void AddTo(RootCommand root)
     {
@@ -44,7 +51,9 @@ public sealed class AppOptions
         OptionChecks.WholeNumber(frames, 0);
         OptionChecks.Validate(screenshot, OptionChecks.OutputFile);
         OptionChecks.Validate(report, OptionChecks.OutputFile);
-        foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, uncapped, gallery, scene, noAds })
+        OptionChecks.Validate(autoplay, SkillCheck);
+        OptionChecks.Validate(stages, StagesCheck);
+        foreach (var o in new Option[] { dataDir, lang, size, fullscreen, headless, frames, screenshot, report, uncapped, gallery, scene, noAds, autoplay, stages })
             root.Options.Add(o);
     }
 
@@ -63,7 +72,23 @@ public sealed class AppOptions
         GalleryRequested = parse.GetResult(gallery) is not null,
         Scene = parse.GetValue(scene),
         NoAds = parse.GetValue(noAds),
+        Autoplay = parse.GetResult(autoplay) is null ? null : parse.GetValue(autoplay) is { } skill ? ParseSkill(skill) : Stage.Autoplay.AutoplayFinger.DefaultSkill,
+        Stages = parse.GetValue(stages) is { } count ? ParseStages(count) : null,
     };
+
+    /// A skill from 0 to 1 (a number, written with a point).
+    public static float? ParseSkill(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0f && v <= 1f ? v : null;
+
+    /// A whole number above 0.
+    public static int? ParseStages(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : null;
+
+    static string? SkillCheck(string name, string text) =>
+        ParseSkill(text) is null ? $"{name} takes a skill from 0 to 1, such as 0.7; got '{text}'." : null;
+
+    static string? StagesCheck(string name, string text) =>
+        ParseStages(text) is null ? $"{name} takes a positive whole number of stages; got '{text}'." : null;
 
     public static (int, int)? ParseSize(string text)
     {

@@ -57,11 +57,13 @@ public sealed class FrameRecorder
         ["startupMs"] = Math.Round(startupMs, 2),
     };
 
-    public void Write(string path, int frames, double startupMs)
+    public void Write(string path, int frames, double startupMs) => Write(path, ToJson(frames, startupMs));
+
+    public static void Write(string path, JsonObject report)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir is not null) Directory.CreateDirectory(dir);
-        File.WriteAllText(path, ToJson(frames, startupMs).ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        File.WriteAllText(path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
     static LogHistogram Times() => new(0.001, 10_000, 100);

@@ -1,13 +1,17 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
 using StackDuel.Engine;
 using StackDuel.Engine.Backend;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
 using StackDuel.Engine.Raylib.Audio;
+using StackDuel.Engine.Timing;
 using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
 using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Startup;
+using StackDuel.Shell.Transitions;
+using StackDuel.Stage.Autoplay;
 
 namespace StackDuel.App;
 
@@ -51,10 +55,13 @@ public static class GameRunner
         // Opened before the world and closed after it, so sounds stopped while the world ends still
         // reach a live device. Headless runs keep the silent output that keeps time.
         using var audio = backend is NullBackend ? null : RaylibAudioOutput.Open();
+        // Headless autoplay steps a fixed frame of game time and never waits for the clock.
+        var fixedClock = options.Headless && options.Autoplay is not null ? new ManualTimeSource() : null;
         using var world = new World(new WorldOptions
         {
             Paths = paths,
             Backend = backend,
+            TimeSource = fixedClock,
         });
         try
         {
@@ -72,17 +79,18 @@ public static class GameRunner
         world.App.UrlOpener = new DesktopUrlOpener();
 
         GameLaunchOptions.Set(world, new GameLaunchOptions { NoAds = options.NoAds });
-        // A dialog asked for by name opens the way the game opens it, over the gallery's stage.
+        // A dialog asked for by name opens the way the game opens it, over the gallery's stage; a
+        // plain start opens the stage scene; the gallery opens only when asked for.
         var dialog = GameStartup.DialogOpener(options.Scene);
-        var opened = GameStartup.Boot(world, dialog is null ? options.Scene : Scenes.DialogBackdrop.SceneName);
+        var first = options.GalleryRequested ? null : dialog is not null ? Scenes.DialogBackdrop.SceneName : options.Scene ?? nameof(GameScenes.Main);
+        var opened = GameStartup.Boot(world, first);
         // The scenes are known once the game has registered them; no frame has run yet.
         if (options.Scene is not null && !world.Scenes.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"--scene: no scene named '{options.Scene}'; the scenes are {string.Join(", ", world.Scenes.RegisteredNames)}.");
             return ExitBadValue;
         }
-        // Until the game has its main scene, the gallery is what a plain start shows.
-        if (options.GalleryRequested || opened is null)
+        if (options.GalleryRequested)
         {
             if (GalleryRegistry.Open(world, options.Gallery) is null)
             {
@@ -91,6 +99,8 @@ public static class GameRunner
             }
         }
         dialog?.Invoke();
+        if (options.Autoplay is float skill) AutoplayFinger.Create(world, skill);
+        var stageLog = options.Stages is not null || options.Autoplay is not null ? StageLog.Create(world, options.Stages ?? 0) : null;
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
         if (fonts is not null)
             foreach (var (text, font) in GameTexts.InRunningLanguage()) fonts.Require(text, font?.Face ?? default);
@@ -106,17 +116,26 @@ public static class GameRunner
         while (frames < max && !world.App.QuitRequested && !world.Backend.CloseRequested)
         {
             if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
+            fixedClock?.Advance(AutoplayFrameSeconds);
+            // With stages played, the figures are of the race: the frames from each first touch to its stage's end.
+            var racing = stageLog?.IsRacing ?? true;
             recorder?.BeginFrame();
             world.RunFrame();
-            recorder?.EndFrame(world.LastFrameTimings);
+            if (racing || (stageLog?.IsRacing ?? true)) recorder?.EndFrame(world.LastFrameTimings);
             frames++;
         }
 
         if (options.Report is not null)
         {
+            var report = recorder!.ToJson(frames, startupMs);
+            if (stageLog is not null)
+            {
+                stageLog.Flush();
+                report["stages"] = StagesJson(stageLog.Stages);
+            }
             try
             {
-                recorder!.Write(options.Report, frames, startupMs);
+                FrameRecorder.Write(options.Report, report);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -125,6 +144,28 @@ public static class GameRunner
             }
         }
         return 0;
+    }
+
+    public const double AutoplayFrameSeconds = 1 / 60.0;
+
+    static JsonArray StagesJson(IReadOnlyList<StageReport> stages)
+    {
+        var list = new JsonArray();
+        foreach (var s in stages)
+            list.Add(new JsonObject
+            {
+                ["stage"] = s.Stage,
+                ["layouts"] = new JsonObject { ["player"] = s.PlayerLayoutId, ["enemy"] = s.EnemyLayoutId },
+                ["playerScore"] = s.PlayerScore,
+                ["enemyScore"] = s.EnemyScore,
+                ["outcome"] = s.OutcomeName,
+                ["goalIndex"] = s.GoalIndex,
+                ["reward"] = s.Reward,
+                ["diamonds"] = s.Diamonds,
+                ["seconds"] = Math.Round(s.Seconds, 3),
+                ["frames"] = s.Frames,
+            });
+        return list;
     }
 
     static IBackend CreateBackend(LaunchOptions options, SystemLanguage language)

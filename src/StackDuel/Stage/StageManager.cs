@@ -1,10 +1,17 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Assets;
+using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Materials;
 using StackDuel.Engine.Rig;
+using StackDuel.Engine.Streams;
 using StackDuel.Engine.Tweening;
 using StackDuel.Engine.UI;
+using StackDuel.Services.Ads;
+using StackDuel.Services.Analytics;
+using StackDuel.Services.Device;
+using StackDuel.Services.Screen;
 using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 using StackDuel.Stage.Racers;
@@ -69,6 +76,61 @@ public sealed partial class StageManager : SingletonComponent<StageManager>
     Template? playerCubeTemplate = null;
     Template? enemyCubeTemplate = null;
 
+    /// This stage's run as it went, for reports (layouts, first touch, end, outcome).
+    public readonly StageRun run = new();
+
     public Template? PlayerCubeTemplate => playerCubeTemplate;
     public Template? EnemyCubeTemplate => enemyCubeTemplate;
+
+    // Field of view of a narrow screen's race camera.
+    const float NarrowFieldOfView = 78f;
+
+    protected override void OnStart()
+    {
+        // The step: one subscription for the component's life (the stream ends with the node).
+        if (testMode == TestMode.PhysicsStep)
+        {
+            this.OnFixedUpdateAsObservable().Subscribe(_ => MoveAllObjectsForward(Time.FixedDeltaTime, true));
+        }
+        else
+        {
+            this.OnUpdateAsObservable().Subscribe(_ => MoveAllObjectsForward(Time.DeltaTime, false));
+            if (testMode == TestMode.FrameWithInterpolate)
+            {
+                rail._rb.Interpolation = RigidbodyInterpolation.Interpolate;
+                handL._rb.Interpolation = RigidbodyInterpolation.Interpolate;
+                handR._rb.Interpolation = RigidbodyInterpolation.Interpolate;
+            }
+        }
+
+        if (ScreenExtensions.IsNarrowScreen())
+        {
+            Log.Info("IsNarrow");
+            vcam_main.FieldOfView = NarrowFieldOfView;
+        }
+
+        // The rig's camera carries its own follow offset; captured after the narrow-screen lens so
+        // that 78 becomes the base the stack widens from.
+        vcam_transposer = vcam_main;
+        vcam_transposer_yPos = vcam_transposer.FollowOffset.Y;
+        vcam_main_FoV = vcam_main.FieldOfView;
+
+        OrvikAnalytics.Instance.Init();
+        World.Dispatcher.OrvikGamesInit();
+        OVAdClient.Instance.InitSdk();
+
+        InitGame();
+    }
+
+    protected override void OnDestroy()
+    {
+        // The sky material is shared by every stage: leave it neutral, not in this stage's colours.
+        if (backgroundMaterial is not null)
+        {
+            backgroundMaterial.SetColor(Material.TopColorName, Color.Gray);
+            backgroundMaterial.SetColor(Material.BottomColorName, Color.White);
+        }
+        World.Rendering.Environment.FogColor = Color.White;
+        base.OnDestroy();
+    }
 }

@@ -56,5 +56,9 @@ public sealed partial class OViOSAdManager : Component
     public void ShowVideo(string unitId) { }
     public bool IsReadyVideo(string unitId) => false;
     public void UpdateConversionValue(string value) { }
-    public void ShowReview() { }
+    /// The store's review sheet has no desktop form: the requests are counted instead, so that when
+    /// the game asks for a review can be seen.
+    public int ReviewRequests { get; private set; }
+
+    public void ShowReview() => ReviewRequests++;
 }

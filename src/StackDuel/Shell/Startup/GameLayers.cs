@@ -19,6 +19,8 @@ public static class GameLayers
     public const int Enemy = 11;
     public const int Rail = 12;
     public const int Dialog = 13;
+    public const int RailEnd = 14;
+    public const int Goal = 15;
 
     public static readonly IReadOnlyList<GameLayer> Table =
     [
@@ -30,16 +32,19 @@ public static class GameLayers
         // Course pieces the opponent's probes look for.
         new(Obstacle, "Obstacle"),
         // The race's own layers. Ordinary queries (a stacked cube's wall check, say) must not
-        // take a bomb, the rail or a racer for a wall. Which of them meet what is refined here,
-        // in these rows, as the race needs it (bombs against the rail's end volumes, the racers'
-        // trigger boxes against course pieces only).
-        new(Bomb, "Bomb", Queried: false),
-        new(Player, "Player", Queried: false),
-        new(Enemy, "Enemy", Queried: false),
-        new(Rail, "Rail", Queried: false),
+        // take a bomb, the rail or a racer for a wall. The rail, its hands and the bombs form a
+        // world of their own: bombs roll on the rail, which rests on the hands, and explode in the
+        // rail's end volumes, which meet nothing else. The racers' bodies meet the course pieces
+        // and the goal's volumes (on the default layer); the finish volume meets only the player.
+        new(Bomb, "Bomb", Queried: false, Meets: 1 << Bomb | 1 << Rail | 1 << RailEnd),
+        new(Player, "Player", Queried: false, Meets: 1 << Default | 1 << Obstacle | 1 << Goal),
+        new(Enemy, "Enemy", Queried: false, Meets: 1 << Default | 1 << Obstacle),
+        new(Rail, "Rail", Queried: false, Meets: 1 << Rail | 1 << Bomb),
         // The skin previews shown in dialogs: they meet only each other, so a preview never
         // touches the stage behind the dialog.
         new(Dialog, "Dialog", Queried: false, Meets: 1 << Dialog),
+        new(RailEnd, "RailEnd", Queried: false, Meets: 1 << Bomb),
+        new(Goal, "Goal", Queried: false, Meets: 1 << Player),
     ];
 
     /// Names the layers, sets which pairs meet and which layers queries see by default.

@@ -24,7 +24,9 @@ public static class GameStartup
         world.Scenes.Register(nameof(GameScenes.DebugOption), Scenes.DebugOption.Build);
         world.Scenes.Register(nameof(GameScenes.AvatarDialog), Scenes.AvatarDialog.Build);
         world.Scenes.Register(Scenes.DialogBackdrop.SceneName, Scenes.DialogBackdrop.Build);
+        Scenes.Main.MainScene.Register(world);
         Content.GameContent.Register(world);
+        Stage.StageTemplates.Register(world);
     }
 
     /// How a dialog scene is opened when the command line names it (over an empty course), or null
