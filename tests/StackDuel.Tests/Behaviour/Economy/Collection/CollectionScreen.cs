@@ -6,6 +6,7 @@ using StackDuel.Engine.Assets;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.UI;
 using StackDuel.Shell.Transitions;
+using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Behaviour.Economy.Collection;
 
@@ -49,15 +50,8 @@ internal sealed class CollectionScreen : IDisposable
         Host.StepSeconds(1);
     }
 
-    /// The record as the last save left it, read back without disturbing the live one.
-    public GameData Saved()
-    {
-        var live = GameDataManager.GetGameDataString();
-        Assert.True(GameDataManager.OverWriteGameData(NaremStorageManager.LoadBackup(NaremStorageFilename.Main_Data, Const.GameDataTag)));
-        var saved = GameDataManager.GameData;
-        Assert.True(GameDataManager.OverWriteGameData(live));
-        return saved;
-    }
+    /// The record as the last save left it.
+    public GameData Saved() => SaveCopies.Saved();
 
     public IEnumerable<string> AnalyticsEvents =>
         File.Exists(Host.AnalyticsFile) ? File.ReadLines(Host.AnalyticsFile) : [];
