@@ -4,7 +4,6 @@ using StackDuel.Economy.Collection;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Mathematics;
-using StackDuel.Engine.Rendering.Text;
 using StackDuel.Engine.UI;
 using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Sound;
@@ -136,17 +135,18 @@ public static partial class AvatarDialog
 
     static Sprite Tile(Color face, Color edge) => SpriteFactory.RoundedPanel(30, face, edge, 10);
 
-    // A rounded ring, sliced so it stretches round a tile of any size.
-    static Sprite Frame()
+    // A rounded ring, sliced so it stretches round a tile of any size; painted once per world.
+    sealed class FrameSprite
     {
-        var world = World.Current;
-        if (world.Resources.Load<Sprite>(FramePath) is { } cached) return cached;
-        var c = new IconCanvas(96);
-        c.Fill((u, v) => MathF.Max(RoundRect(u, v, 0.5f, 0.5f, 0.49f, 0.49f, 0.3f), -RoundRect(u, v, 0.5f, 0.5f, 0.41f, 0.41f, 0.23f)), Color.White);
-        var sprite = Sprite.Create(c.ToTexture("SkinFrame"), 40f);
-        world.Resources.Register(FramePath, sprite);
-        return sprite;
+        public Sprite? sprite;
     }
 
-    const string FramePath = "Sprites/SkinFrame";
+    static Sprite Frame()
+    {
+        var held = World.Current.State<FrameSprite>();
+        if (held.sprite is not null) return held.sprite;
+        var c = new IconCanvas(96);
+        c.Fill((u, v) => MathF.Max(RoundRect(u, v, 0.5f, 0.5f, 0.49f, 0.49f, 0.3f), -RoundRect(u, v, 0.5f, 0.5f, 0.41f, 0.41f, 0.23f)), Color.White);
+        return held.sprite = Sprite.Create(c.ToTexture("SkinFrame"), 40f);
+    }
 }
