@@ -28,6 +28,11 @@ public static class LanguageConfigAsset
             new Item("DragToStart", "拖动开始", "Drag to start", "ドラッグでスタート"),
             new Item("TutorialStack", "收集方块，躲开墙壁！", "Stack cubes, dodge the walls!", "キューブを集めて壁をよけよう！"),
             new Item("TutorialBomb", "站得更高，炸弹就滚向对手！", "Stand taller: the bombs roll to your rival!", "高く積めば爆弾は相手へ転がる！"),
+            new Item("SkinTitle", "皮肤", "Skins", "スキン"),
+            new Item("SkinTabAvatar", "角色", "Runners", "キャラ"),
+            new Item("SkinTabCube", "方块", "Cubes", "ブロック"),
+            new Item("SkinTabBomb", "炸弹", "Bombs", "ボム"),
+            new Item("SkinDraw", "抽取", "Draw", "ガチャ"),
         ],
     };
 
