@@ -39,7 +39,11 @@ public static class LanguageConfigAsset
             new Item("ResultGreat", "很棒！", "Great!", "グレート！"),
             new Item("ResultPerfect", "完美！", "Perfect!", "パーフェクト！"),
             new Item("ResultFailure", "失败", "Failure", "失敗"),
-            new Item("Skins", "皮肤", "Skins", "スキン"),
+            new Item("SkinTitle", "皮肤", "Skins", "スキン"),
+            new Item("SkinTabAvatar", "角色", "Runners", "キャラ"),
+            new Item("SkinTabCube", "方块", "Cubes", "ブロック"),
+            new Item("SkinTabBomb", "炸弹", "Bombs", "ボム"),
+            new Item("SkinDraw", "抽取", "Draw", "ガチャ"),
         ],
     };
 

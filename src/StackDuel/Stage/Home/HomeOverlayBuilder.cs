@@ -42,7 +42,7 @@ public static class HomeOverlayBuilder
 
         var skin = RoundButton(safe, "SkinButton", new Vector2(1f, 0.5f), new Vector2(-86f, 80f), Pink);
         SceneUi.Image(skin.Node, "Star", new Vector2(0f, 6f), new Vector2(72f, 72f), SpriteFactory.Star(96, Color.White), Color.White).raycastTarget = false;
-        var skinLabel = SceneUi.Label(skin.Node, "Label", new Vector2(0f, -74f), new Vector2(170f, 50f), "Skins", 32f, Color.White);
+        var skinLabel = SceneUi.Label(skin.Node, "Label", new Vector2(0f, -74f), new Vector2(170f, 50f), "SkinTitle", 32f, Color.White);
         skinLabel.outlineWidth = 4f;
         skinLabel.outlineColor = Ink.WithAlpha(0.7f);
         var badge = SceneUi.Image(skin.Node, "GachaBadge", new Vector2(40f, 40f), new Vector2(42f, 42f), SpriteFactory.Circle(64, Color.White), SceneUi.Red);

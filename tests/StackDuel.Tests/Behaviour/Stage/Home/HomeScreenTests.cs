@@ -95,20 +95,28 @@ public sealed class HomeScreenTests
         Assert.False(home.canvas.Node.ActiveSelf);
     }
 
-    [Fact]
-    public void The_skin_button_is_there_only_with_the_skin_collection_and_opens_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_skin_button_is_there_only_when_the_build_has_the_skin_collection(bool registered)
     {
-        using (var without = OpenMain())
-            Assert.False(Home(without).canvas.Node.FindChild("SafeArea/SkinButton")!.ActiveSelf);
+        using var world = new WorldStepper();
+        if (registered) world.World.Scenes.Register(nameof(GameScenes.AvatarDialog), _ => { });
+        var home = HomeOverlayBuilder.Build(Scenes.SceneUi.Canvas("HomeCanvas", 5));
+        Assert.Equal(registered, home.canvas.Node.FindChild("SafeArea/SkinButton")!.ActiveSelf);
+    }
 
-        var name = nameof(GameScenes.AvatarDialog);
-        using var host = OpenMain(beforeBoot: w => w.Scenes.Register(name, _ => new Node("AvatarDialogStandIn")));
+    [Fact]
+    public void The_skin_button_opens_the_skin_collection()
+    {
+        using var host = OpenMain();
         var skin = Button(host, "SkinButton");
         Assert.True(skin.Node.ActiveInHierarchy);
         host.Pointer.Click(skin.GetComponent<RectTransform>()!);
-        host.Step(2);
-        Assert.NotNull(host.World.FindNode("AvatarDialogStandIn"));
+        host.Step(3);
+        Assert.NotNull(host.World.FindFirst<StackDuel.Economy.Collection.AvatarDialogManager>());
         Assert.Null(host.World.FindFirst<StageManager>());
+        Assert.False(StageManager.ExistsInstance);
         Assert.Equal(["Click_Skin"], Events(host).Where(e => e.StartsWith("Click_", StringComparison.Ordinal)));
     }
 }
