@@ -31,9 +31,12 @@ switch (name)
     case "stage":
         StackDuel.Bench.Stage.StageBench.Run(args[1..]);
         return 0;
+    case "results":
+        StackDuel.Bench.Stage.ResultPanelBench.Run();
+        return 0;
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, stage, render, ui, text, physics, tweens, animators, sound, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, stage, results, render, ui, text, physics, tweens, animators, sound, savekill");
         return 2;
 }

@@ -164,6 +164,10 @@ public static class GameRunner
                 ["diamonds"] = s.Diamonds,
                 ["seconds"] = Math.Round(s.Seconds, 3),
                 ["frames"] = s.Frames,
+                ["choice"] = s.Choice.Length > 0 ? s.Choice : null,
+                ["multiplier"] = s.Multiplier,
+                ["credited"] = s.Credited,
+                ["interstitial"] = s.Interstitial,
             });
         return list;
     }

@@ -133,11 +133,57 @@ public sealed unsafe class FontFace : IDisposable
             return;
         }
         var cps = atlasCodepoints.ToArray();
-        font = LoadFontFromMemory(".ttf", data, AtlasSize, cps, cps.Length);
+        font = LoadAtlasFont(data, cps);
         usingDefault = font.Texture.Id == GetFontDefault().Texture.Id;
         if (usingDefault) return;
         GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
+    }
+
+    // The window library's own loader packs glyphs in rows a font size high and writes a glyph
+    // taller than that (many CJK glyphs are) past the end of its image when it lands in the last
+    // row, which corrupts the heap; its other packer guesses the image size and drops what does
+    // not fit. So the atlas is packed here: shelves of glyphs sorted by height, in an image that
+    // grows until every glyph fits.
+    public const int AtlasPadding = 4;
+
+    static Font LoadAtlasFont(byte[] data, int[] cps)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cp = cps)
+            glyphs = LoadFontData(bytes, data.Length, AtlasSize, cp, cps.Length, FontType.Default);
+        if (glyphs is null) return GetFontDefault();
+        var sizes = new (int W, int H)[cps.Length];
+        for (var i = 0; i < cps.Length; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
+        var (width, height, places) = GlyphAtlas.Pack(sizes, AtlasPadding);
+
+        var pixels = (byte*)MemAlloc((uint)(width * height * 2));
+        var recs = (Rectangle*)MemAlloc((uint)(sizeof(Rectangle) * cps.Length));
+        for (var p = 0; p < width * height; p++) pixels[p * 2] = 255;
+        for (var i = 0; i < cps.Length; i++)
+        {
+            var (x, y) = places[i];
+            var image = glyphs[i].Image;
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            var source = (byte*)image.Data;
+            if (source is null) continue;
+            for (var row = 0; row < image.Height; row++)
+                for (var column = 0; column < image.Width; column++)
+                    pixels[((y + row) * width + x + column) * 2 + 1] = source[row * image.Width + column];
+        }
+        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = cps.Length,
+            GlyphPadding = AtlasPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        return font;
     }
 
     /// One character with its line's top-left corner at <paramref name="lineTopLeft"/> (window

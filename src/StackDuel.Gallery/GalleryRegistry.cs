@@ -21,6 +21,7 @@ public static class GalleryRegistry
         new PlatformsPage(),
         new ThemesPage(),
         new EffectsPage(),
+        new ResultsPage(),
     ];
 
     public static IReadOnlyList<GalleryPage> Pages => pages;

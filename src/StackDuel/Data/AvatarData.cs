@@ -1,3 +1,4 @@
+using System.Globalization;
 using StackDuel.Engine.Assets;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Shell.Localisation;
@@ -46,4 +47,53 @@ public sealed class AvatarData : ChooseData
     } + templateName);
 
     public Color GetTrailColor() => HtmlColor.ParseOrWhite(trailColor);
+
+    /// How the skin is earned, in the chosen language: the condition's interface word with
+    /// <see cref="value"/> put in ("Clear 10 stages"); a starting skin's word as it stands.
+    public string AcquisitionConditionText
+    {
+        get
+        {
+            var word = LanguageManager.Instance?.GetWordUI(AcquisitionConditionTextFormatId + acquisitionCondition) ?? " ";
+            if (AcquisitionCondition == AcquisitionCondition.Default) return word;
+            try
+            {
+                return string.Format(CultureInfo.InvariantCulture, word, value);
+            }
+            catch (FormatException)
+            {
+                // A word whose braces are not a format (a table typo) is shown as it stands.
+                return word;
+            }
+        }
+    }
+
+    /// "stages cleared/needed" or "days played/needed"; empty for the other conditions.
+    public string GetAcquisitionConditionProgressText(GameData gameData) => AcquisitionCondition switch
+    {
+        AcquisitionCondition.StageClear => Progress(gameData.stage - 1),
+        AcquisitionCondition.PlayDays => Progress(gameData.dailyLoginCount),
+        _ => "",
+    };
+
+    /// The share of the condition met (above 1 once it is met over); −1 for conditions that
+    /// have no progress.
+    public float GetAcquisitionConditionProgress(GameData gameData) => AcquisitionCondition switch
+    {
+        AcquisitionCondition.StageClear => (gameData.stage - 1) / (float)value,
+        AcquisitionCondition.PlayDays => gameData.dailyLoginCount / (float)value,
+        _ => -1f,
+    };
+
+    /// Whether the record has earned the skin: <see cref="value"/> stages cleared (the record's
+    /// stage is the one played next) or <see cref="value"/> days played. Drawn and starting skins
+    /// are never earned this way.
+    public bool CheckGetAvatar(GameData gameData) => AcquisitionCondition switch
+    {
+        AcquisitionCondition.StageClear => value < gameData.stage,
+        AcquisitionCondition.PlayDays => gameData.dailyLoginCount >= value,
+        _ => false,
+    };
+
+    string Progress(int done) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", done, value);
 }

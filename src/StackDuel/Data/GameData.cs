@@ -14,6 +14,7 @@ public sealed class GameData
     [DataMember(Name = "Data0")] public long beginPlayTime;
     [DataMember(Name = "Data1")] public string? lastPlayedVersion;
     [DataMember(Name = "Data2")] public long lastPlayTime;
+    // Days played, counted on the first start of each day (CountLoginDay).
     [DataMember(Name = "Data3")] public int dailyLoginCount;
     [DataMember(Name = "Data4")] public int adCount;
 
@@ -66,6 +67,15 @@ public sealed class GameData
         // day, so today counts as a new one.
         if (!TryFromBinary(lastPlayTime, out var last)) return true;
         return localNow.Date > last.ToLocalTime().Date;
+    }
+
+    /// The first start of a day counts one more day of play and makes today the last day played;
+    /// a record that has counted no day yet counts the day it is first read on. Nothing is saved.
+    public void CountLoginDay(DateTime localNow)
+    {
+        if (dailyLoginCount > 0 && !IsFirstLoginOn(localNow)) return;
+        dailyLoginCount += 1;
+        lastPlayTime = localNow.ToUniversalTime().ToBinary();
     }
 
     static bool TryFromBinary(long binary, out DateTime time)

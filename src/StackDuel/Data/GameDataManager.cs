@@ -160,6 +160,8 @@ public static class GameDataManager
 
         var running = World.Current.App.Version;
         if (!SameVersion(running, chosen.lastPlayedVersion)) chosen.lastPlayedVersion = running;
+        // The record is read once per start: the start that counts a new day of play.
+        chosen.CountLoginDay(DateTime.Now);
         return chosen;
     }
 

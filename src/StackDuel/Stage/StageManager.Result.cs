@@ -1,5 +1,6 @@
 using StackDuel.Data;
 using StackDuel.Economy.Collection;
+using StackDuel.Economy.Diamonds;
 using StackDuel.Engine;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Analytics;
@@ -90,14 +91,22 @@ public sealed partial class StageManager
     /// The goal step a racer standing at <paramref name="height"/> has reached: its cubes less one.
     public static int GoalIndex(float height) => (int)(height / CubeSize) - 1;
 
-    // The win panel comes with the results; until then the stage goes on to the next one unsaved.
+    // The win panel offers the reward; when it is done, the balance goes into the record and the
+    // next stage loads. Without a panel the stage goes on to the next one unsaved.
     void ShowWinPanel(int reward)
     {
         if (resultWinManager is null)
         {
             Log.Error("ResultWinManager is nothing.");
             RestartGame();
+            return;
         }
+        resultWinManager.Show(reward, OVAdClient.Instance.ShowVideo, () =>
+        {
+            if (DiaManager.Instance is { } dia) GameDataManager.GameData.dia = dia.OwnDia;
+            GameDataManager.SaveGameData();
+            RestartGame();
+        });
     }
 
     void ShowLosePanel()
@@ -106,6 +115,19 @@ public sealed partial class StageManager
         {
             Log.Error("ResultLoseManager is nothing.");
             RestartGame();
+            return;
         }
+        resultLoseManager.Show(SkipByVideo, RestartGame);
     }
+
+    // A watched video skips the stage: the advance is saved before the panel hears of it.
+    static void SkipByVideo(Action<bool> resultAction) => OVAdClient.Instance.ShowVideo(success =>
+    {
+        if (success)
+        {
+            GameDataManager.GameData.stage++;
+            GameDataManager.SaveGameData();
+        }
+        resultAction(success);
+    });
 }

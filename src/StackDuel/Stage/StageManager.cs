@@ -16,6 +16,7 @@ using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 using StackDuel.Stage.Racers;
 using StackDuel.Stage.Rail;
+using StackDuel.Stage.Results;
 
 namespace StackDuel.Stage;
 
@@ -32,8 +33,8 @@ public sealed partial class StageManager : SingletonComponent<StageManager>
     public Node backgroundPivot = null!;
     public Node platformPivot = null!;
     public Node playerGuidObject = null!;
-    public Component? resultWinManager;   // the win panel, once the results land
-    public Component? resultLoseManager;  // the lose panel, once the results land
+    public ResultWinManager? resultWinManager;
+    public ResultLoseManager? resultLoseManager;
     public TestMode testMode = TestMode.FrameWithInterpolate;
     public Player player = null!;
     public Enemy enemy = null!;

@@ -19,6 +19,17 @@ internal static class SaveCopies
 
     public static void BackupAt(int stage) => NaremStorageManager.SaveBackup(NaremStorageFilename.Main_Data, Const.GameDataTag, FormAt(stage));
 
+    /// The record as the last save left it (its backup copy), read back without disturbing the
+    /// live one.
+    public static GameData Saved()
+    {
+        var live = GameDataManager.GetGameDataString();
+        Assert.True(GameDataManager.OverWriteGameData(NaremStorageManager.LoadBackup(NaremStorageFilename.Main_Data, Const.GameDataTag)));
+        var saved = GameDataManager.GameData;
+        Assert.True(GameDataManager.OverWriteGameData(live));
+        return saved;
+    }
+
     /// The record's text form with the stage set.
     public static string FormAt(int stage)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Assets;
+using StackDuel.Shell.Startup;
 using StackDuel.Stage;
 using StackDuel.Stage.Course.Layouts;
 
@@ -16,6 +17,7 @@ internal sealed class StagePlay : IDisposable
     public static readonly Vector2 Touch = new(270f, 290f);
 
     readonly List<Action<World>> preparations = [];
+    GameLaunchOptions? launch;
     GameHost? host;
 
     public GameHost Host => host ?? throw new InvalidOperationException("Call Start first.");
@@ -26,6 +28,13 @@ internal sealed class StagePlay : IDisposable
     public StagePlay Record(Action<GameData> change)
     {
         preparations.Add(_ => change(GameDataManager.GameData));
+        return this;
+    }
+
+    /// What the command line would hand the game (no ads, …).
+    public StagePlay Launch(GameLaunchOptions options)
+    {
+        launch = options;
         return this;
     }
 
@@ -48,10 +57,18 @@ internal sealed class StagePlay : IDisposable
     /// <paramref name="scene"/> may change the scene's values before the stage starts.
     public StagePlay Start(Action<StageManager>? scene = null)
     {
-        host = new GameHost("Main", beforeBoot: w => { foreach (var p in preparations) p(w); });
+        host = new GameHost("Main", launch: launch, beforeBoot: w => { foreach (var p in preparations) p(w); });
         if (scene is not null) scene(Stage);
         host.Step(2);
         return this;
+    }
+
+    /// A scene value for <see cref="Start"/>: the stage without its result panels, which then goes
+    /// on to the next stage at once, unsaved.
+    public static void WithoutPanels(StageManager stage)
+    {
+        stage.resultWinManager = null;
+        stage.resultLoseManager = null;
     }
 
     /// The first touch: the finger goes down on the drag surface and stays there.

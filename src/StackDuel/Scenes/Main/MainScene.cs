@@ -45,5 +45,7 @@ public static class MainScene
         MainRacers.Build(stage);
         MainRail.Build(stage);
         MainInterface.Build(stage, camera);
+        MainHome.Build(stage);
+        MainResults.Build(stage);
     }
 }

@@ -22,6 +22,7 @@ public static class GameStartup
         world.Scenes.Register(nameof(GameScenes.ApplicationExitConfirmDialog), Scenes.ApplicationExitConfirmDialog.Build);
         world.Scenes.Register(nameof(GameScenes.SettingsDialog), Scenes.SettingsDialog.Build);
         world.Scenes.Register(nameof(GameScenes.DebugOption), Scenes.DebugOption.Build);
+        world.Scenes.Register(nameof(GameScenes.AvatarDialog), Scenes.AvatarDialog.Build);
         world.Scenes.Register(Scenes.DialogBackdrop.SceneName, Scenes.DialogBackdrop.Build);
         Scenes.Main.MainScene.Register(world);
         Content.GameContent.Register(world);

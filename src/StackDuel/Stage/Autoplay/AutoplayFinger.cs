@@ -65,7 +65,10 @@ public sealed class AutoplayFinger : Component, IInputSource
         world.MakeCurrent();
         var node = new Node("AutoplayFinger");
         node.KeepAcrossScenes();
-        return node.AddComponent(new AutoplayFinger { skill = Math.Clamp(skill, 0f, 1f) });
+        var finger = node.AddComponent(new AutoplayFinger { skill = Math.Clamp(skill, 0f, 1f) });
+        // Pushed after the finger, so its clicks on the result screens win.
+        node.AddComponent<AutoplayResults>();
+        return finger;
     }
 
     protected override void OnEnable() => World.Input.PushSource(this);

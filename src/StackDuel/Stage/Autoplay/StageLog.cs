@@ -50,8 +50,12 @@ public sealed class StageLog : Component
     void Log(StageManager stage)
     {
         var run = stage.run;
+        var win = stage.resultWinManager;
+        var lose = stage.resultLoseManager;
+        var choice = win?.Choice ?? lose?.Choice ?? "";
         stages.Add(new StageReport(run.Stage, run.PlayerLayoutId, run.EnemyLayoutId, stage.pScore, stage.eScore,
-            run.Outcome, run.GoalIndex, run.Reward, GameDataManager.GameData.dia, run.Seconds, run.Frames));
+            run.Outcome, run.GoalIndex, run.Reward, GameDataManager.GameData.dia, run.Seconds, run.Frames,
+            choice, win?.Multiplier ?? 0, win?.Credited ?? 0, (win?.InterstitialShown ?? false) || (lose?.InterstitialShown ?? false)));
         if (stagesToPlay > 0 && stages.Count >= stagesToPlay) World.App.Quit();
     }
 }

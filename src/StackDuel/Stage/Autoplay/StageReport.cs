@@ -2,7 +2,9 @@ namespace StackDuel.Stage.Autoplay;
 
 /// One played stage as the report lists it: the layouts, the scores, the outcome, the step reached
 /// and its reward, the saved diamond balance after the stage, and the run's length from the first
-/// touch to the end in scaled seconds and frames.
+/// touch to the end in scaled seconds and frames; and what the result panel did: the choice
+/// ("yes", "no", "skip", "retry", or "" when none was made), the multiplier taken (1 for No, 0
+/// when nothing was credited), the diamonds it credited and whether an interstitial showed.
 public sealed record StageReport(
     int Stage,
     int PlayerLayoutId,
@@ -14,7 +16,11 @@ public sealed record StageReport(
     int Reward,
     int Diamonds,
     float Seconds,
-    int Frames)
+    int Frames,
+    string Choice = "",
+    int Multiplier = 0,
+    int Credited = 0,
+    bool Interstitial = false)
 {
     /// "win", "lose" or "fail".
     public string OutcomeName => Outcome switch

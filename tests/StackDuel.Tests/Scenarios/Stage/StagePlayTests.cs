@@ -6,7 +6,8 @@ using StackDuel.Tests.Fixtures;
 namespace StackDuel.Tests.Scenarios.Stage;
 
 /// Whole stages played from the first touch to the reload, with the finger held still: courses of
-/// the test's own force a win, a loss and a failure.
+/// the test's own force a win, a loss and a failure. The stage here has no result panels, so it
+/// goes on at once (the panels' own scenarios are in StageResultTests).
 public sealed class StagePlayTests
 {
     const int PlayerLayout = 901;
@@ -37,7 +38,7 @@ public sealed class StagePlayTests
     [InlineData(false, StageOutcome.Lose, "ResultLoseManager is nothing.")]
     public void A_stage_won_or_lost_at_the_goal_ends_on_the_result_and_reloads(bool playerTaller, StageOutcome outcome, string panelMissing)
     {
-        using var play = Course(Cubes(shorter: !playerTaller), Cubes(shorter: playerTaller)).Start();
+        using var play = Course(Cubes(shorter: !playerTaller), Cubes(shorter: playerTaller)).Start(StagePlay.WithoutPanels);
         var stage = play.Stage;
         play.Press();
         Assert.True(play.Hold(() => stage.run.Ended, 60), "the run did not end");
@@ -76,7 +77,7 @@ public sealed class StagePlayTests
     [Fact]
     public void A_wall_across_the_lane_takes_the_only_cube_and_the_stage_fails()
     {
-        using var play = Course(Wall(), []).Start();
+        using var play = Course(Wall(), []).Start(StagePlay.WithoutPanels);
         var stage = play.Stage;
         play.Press();
         Assert.True(play.Hold(() => stage.run.Ended, 10), "the run did not end");

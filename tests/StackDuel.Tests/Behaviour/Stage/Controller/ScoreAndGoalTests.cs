@@ -102,7 +102,7 @@ public sealed class ScoreAndGoalTests
     [Fact]
     public void Winning_stage_one_asks_for_a_review_and_a_later_win_does_not()
     {
-        using var play = new StagePlay().Start();
+        using var play = new StagePlay().Start(StagePlay.WithoutPanels);
         var first = play.Stage;
         first.pScore = 1;
         first.OnResult();
