@@ -63,7 +63,7 @@ public sealed class StagePlayTests
     [InlineData(3)]
     public void A_stage_lost_to_an_opponent_with_a_short_stack_ends_with_the_player_s_fall(int enemyRows)
     {
-        using var play = Course([], [.. Cubes(shorter: false).Take(4 * enemyRows)]).Start();
+        using var play = Course([], [.. Cubes(shorter: false).Take(4 * enemyRows)]).Start(StagePlay.WithoutPanels);
         var stage = play.Stage;
         play.Press();
         stage.AddScore(false);
