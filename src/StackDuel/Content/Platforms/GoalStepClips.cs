@@ -4,8 +4,9 @@ using StackDuel.Engine.Animation;
 
 namespace StackDuel.Content.Platforms;
 
-/// A goal step's light: "Off" keeps the "Glow" node folded away; the trigger "Enable" plays "On",
-/// which pops the glow up with an overshoot and then pulses it.
+/// A goal step's light: "Off" keeps the "Glow" node folded away (it is a flat plane on the step's
+/// top, so it folds in every axis); the trigger "Enable" plays "On", which pops the glow up with an
+/// overshoot and then pulses it.
 public static class GoalStepClips
 {
     public const string GlowBone = "Glow";
@@ -33,7 +34,7 @@ public static class GoalStepClips
 
     static void SampleOff(Animator a, float t)
     {
-        if (a.Bone(GlowBone) is { } g) g.LocalScale *= new Vector3(1f, 0.001f, 1f);
+        if (a.Bone(GlowBone) is { } g) g.LocalScale *= new Vector3(0.001f);
     }
 
     static void SampleOn(Animator a, float t)

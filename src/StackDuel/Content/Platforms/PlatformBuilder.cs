@@ -18,8 +18,10 @@ namespace StackDuel.Content.Platforms;
 /// ("GoalEffect"), the confetti ("GoalConfetti", off) and the ladder ("GoalStep", off) of 12
 /// steps in the player's lane, each a cube higher than the last, with a "Label" and a "Light"
 /// that lights up on "Enable"; the last step is "LastStep". The course floor ends a little before
-/// the arch; "GoalFloor" carries both lanes on from there, under the arch and beside the first
-/// steps, and ends in an edge at <see cref="GoalFloorEnd"/> that the loser runs off.
+/// the arch; "GoalFloor" carries both lanes on from there, under the arch, and ends in an edge at
+/// <see cref="GoalFloorEnd"/>, just short of the first step, that the loser runs off. The ladder
+/// brings its own floor ("LadderFloor", under the first step), which carries the winner's lane on
+/// under the steps.
 public static class PlatformBuilder
 {
     public const float LaneX = 1.15f;
@@ -29,9 +31,12 @@ public static class PlatformBuilder
     public const float StepDepth = 1f;
     /// Local z (from the goal) of the ladder's first step.
     public const float LadderStart = 1.5f;
-    /// Local z range of the goal's own floor: it starts under the end of the stretched course floor.
+    /// Local z range of the goal's own floor: it starts under the end of the stretched course floor
+    /// and ends half a unit before the first step. The winner's run can end at its first step (a
+    /// racer down to its last cube stops there, and with it both racers), so the loser must have
+    /// run off the edge by then.
     public const float GoalFloorStart = -2.4f;
-    public const float GoalFloorEnd = 5.5f;
+    public const float GoalFloorEnd = LadderStart - 0.5f;
 
     // Made once per world and shared by every platform built in it.
     sealed class Looks
@@ -90,11 +95,15 @@ public static class PlatformBuilder
             light.AddComponent<Animator>().Controller = GoalStepClips.ControllerIn(light.World);
             var label = new Node("Label", step);
             label.Transform.LocalPosition = new Vector3(0f, h - 0.25f, -0.02f);
+            // White on the pale steps: a firmer shadow than the default keeps the number readable.
             var text = label.AddComponent<TextLabel>();
             text.Text = "+" + Math.Min(i + 1, 10) * 10;
-            text.Size = 0.35f;
+            text.Size = 0.4f;
             text.Color = Color.White;
+            text.Shadow = 0.08f;
+            text.ShadowColor = new Color(0.2f, 0.12f, 0.05f, 0.7f);
         }
+        LadderFloor(ladder.GetChild(0), floorMaterial, side);
         ladder.SetActive(false);
     }
 
@@ -111,6 +120,21 @@ public static class PlatformBuilder
             .GetComponent<MeshRenderer>()!.Tint = new Color(1f, 0.86f, 0.88f);
         Part(floor, "GroundR", UnitPlane, plain, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
             .GetComponent<MeshRenderer>()!.Tint = new Color(0.86f, 0.93f, 1f);
+    }
+
+    // Under the steps and a lane wide (with a little border), from the goal floor's edge to just
+    // past the last step. It hangs under the first step, which stands at the ladder's origin: the
+    // ladder's children are its steps and nothing else, and it goes wherever the ladder goes.
+    static void LadderFloor(Node firstStep, Material courseFloor, Material side)
+    {
+        var start = GoalFloorEnd - LadderStart;
+        var length = StepCount * StepDepth + 0.5f - start;
+        var width = LaneWidth + 0.4f;
+        var plain = new Material(courseFloor.Name + " Ladder", courseFloor.Color) { MainTexture = courseFloor.MainTexture, MainTextureScale = new Vector2(1f, length * 0.24f) };
+        var floor = Pivot(firstStep, "LadderFloor", new Vector3(0f, -0.004f, start + length * 0.5f));
+        Part(floor, "Top", UnitPlane, plain, Vector3.Zero, new Vector3(width, 1f, length), Quaternion.Identity)
+            .GetComponent<MeshRenderer>()!.Tint = new Color(0.93f, 0.93f, 0.97f);
+        Part(floor, "Edge", UnitBox, side, new Vector3(0f, -0.16f, 0f), new Vector3(width + 0.1f, 0.3f, length + 0.05f), Quaternion.Identity);
     }
 
     static void Arch(Node goal, Color accent, Looks k)

@@ -20,9 +20,13 @@ public static class CoursePieces
 {
     const float Size = StageManager.CubeSize;
 
-    // Where a switch's obstacle hangs, relative to the switch: above the probes' reach (20 units)
-    // and far enough ahead that it lands in front of the other racer.
-    public static readonly LayoutOffset DefaultDrop = new() { X = 0f, Y = 21f, Z = 12f };
+    // Where a switch's obstacle hangs, relative to the switch: above the probes' reach (20 units),
+    // high enough that the race camera does not see it hanging in the sky even over a tall stack
+    // (what lies farther out is lost in the fog), and far enough ahead that it lands in front of
+    // the other racer. It falls in the time a free fall from 21 units would take, which leaves the
+    // other racer a couple of seconds to see where it lands.
+    public static readonly LayoutOffset DefaultDrop = new() { X = 0f, Y = 60f, Z = 12f };
+    public const float DefaultDropTime = 2.07f;
 
     public static Item Item(Node node)
     {
@@ -78,11 +82,13 @@ public static class CoursePieces
         return addBomb;
     }
 
-    /// A floor switch; its obstacle hangs at <paramref name="dropOffset"/> from it until pressed.
-    public static SwitchDrop SwitchDrop(Node node, Vector3 dropOffset)
+    /// A floor switch; its obstacle hangs at <paramref name="dropOffset"/> from it until pressed
+    /// and falls in <paramref name="dropTime"/> seconds (0: as a stone would).
+    public static SwitchDrop SwitchDrop(Node node, Vector3 dropOffset, float dropTime = 0f)
     {
         CourseProps.SwitchDrop(node);
         var drop = node.AddComponent<SwitchDrop>();
+        drop.dropTime = dropTime;
         drop.switchAnimator = node.GetComponent<Animator>();
         Cell(node, 1, isTrigger: false);
         var obstacle = new Node("DropObstacle", node);
@@ -104,10 +110,13 @@ public static class CoursePieces
     }
 
     /// A bomb of <paramref name="skin"/>: a dynamic ball that rolls along the rail's line (it turns
-    /// about z only; the stage moves it in z with the player and clamps its x).
+    /// about z only; the stage moves it in z with the player and clamps its x). Its look sits as
+    /// far ahead of its body as the rail's bar does, on the turning axis, so it rolls on the bar.
     public static Bomb Bomb(Node node, BombSkin skin)
     {
-        BombBuilder.Build(node, skin);
+        var look = new Node("Look", node);
+        look.Transform.LocalPosition = new Vector3(0f, 0f, RailTemplates.LookOffsetZ);
+        BombBuilder.Build(look, skin);
         var rb = node.AddComponent<Rigidbody>();
         rb.Mass = 0.2f;
         rb.Friction = 0.5f;
@@ -120,7 +129,7 @@ public static class CoursePieces
         var bomb = node.AddComponent<Bomb>();
         bomb._lrb = lrb;
         bomb._collider = sphere;
-        bomb.animator = node.GetComponent<Animator>();
+        bomb.animator = look.GetComponent<Animator>();
         node.SetLayerRecursively(GameLayers.Bomb);
         return bomb;
     }

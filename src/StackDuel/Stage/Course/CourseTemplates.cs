@@ -36,7 +36,7 @@ public static class CourseTemplates
         r.RegisterTemplate(MagnetPath, n => CoursePieces.Magnet(n));
         r.RegisterTemplate(AddBombPath, n => CoursePieces.AddBomb(n));
         var drop = CoursePieces.DefaultDrop;
-        r.RegisterTemplate(SwitchDropPath, n => CoursePieces.SwitchDrop(n, new(drop.X, drop.Y, drop.Z)));
+        r.RegisterTemplate(SwitchDropPath, n => CoursePieces.SwitchDrop(n, new(drop.X, drop.Y, drop.Z), CoursePieces.DefaultDropTime));
         r.RegisterTemplate(DropObstaclePath, n => CoursePieces.DropObstacle(n));
 
         foreach (var skin in BombCatalog.Skins)

@@ -23,10 +23,12 @@ namespace StackDuel.Stage.Racers;
 //                    (0, CubeSize × cube count + characterOffsetY, 0)
 //       avatarPivot  the avatar copy; its parent (_character) is what turns to the camera
 //       handAnchorL, handAnchorR     where the avatar's hands reach; handPos, where the stage holds
-//                    the rail's hand body, is the one towards the middle line
+//                    the rail's hand body, is the one away from the middle line: a HandHold beside
+//                    the racer (under the racer's parent) that keeps its place on the character but
+//                    slides sideways at a capped speed
 //     magnet field   MagneticForce with its own kinematic Rigidbody and a trigger SphereCollider,
 //                    inactive until a magnet is picked (its own body keeps its reports off the racer)
-//     trail          the TrailRenderer
+//     (trail)        the TrailRenderer, on a TrailFollow beside the racer (under the racer's parent)
 //
 // The stacked cubes keep their colliders off while stacked: the wall probes of the stack and the
 // racer's own trigger must not meet them. The course pieces carry their components (Item, Dia,

@@ -23,14 +23,21 @@ public static class RacerBuilder
     public static readonly Vector3 TriggerSize = new(0.5f, 0.9f, 0.5f);
     public static readonly Vector3 TriggerCenter = new(0f, 0.55f, 0f);
 
+    // Where the trail leaves the racer: on the floor, just behind the bottom cube's centre.
+    public static readonly Vector3 TrailOffset = new(0f, 0.05f, -0.2f);
+
     public const float CharacterOffsetY = 0.01f;
     public const float RemoveDuration = 0.25f;
     public const float MagnetRadius = 1.6f;
 
-    // The hand anchors above the character's feet: within the arms' reach from the shoulders.
-    public const float HandReachX = 0.45f;
-    public const float HandReachY = 0.75f;
-    public const float HandReachZ = 0.1f;
+    // The hand anchors above the character's feet, within the arms' reach from the shoulders:
+    // both hands hold the rail out in front of the chest, below the chin. The outer hand is the
+    // one the rail's hand body follows, so the two holds stay at least 1.7 apart however the
+    // racers steer (the inner hands meet at the middle line when both racers hug it), and a bomb
+    // rolling out past a hold cannot lever the rail up off the other one.
+    public const float HandReachX = 0.4f;
+    public const float HandReachY = 0.5f;
+    public const float HandReachZ = 0.22f;
 
     /// The player's racer (right lane) or the opponent's (left lane), standing on
     /// <paramref name="startCubes"/> unskinned cubes.
@@ -59,11 +66,12 @@ public static class RacerBuilder
         var characterBody = character.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
         var avatarPivot = Child(character, "AvatarPivot", Vector3.Zero, layer);
 
-        // The hands reach up and out to either side; the one towards the middle line (the
-        // player's left, the opponent's right) holds the rail's hand.
-        var handAnchorL = Child(character, "HandAnchorL", new Vector3(-HandReachX, HandReachY, HandReachZ), layer);
-        var handAnchorR = Child(character, "HandAnchorR", new Vector3(HandReachX, HandReachY, HandReachZ), layer);
-        var handPos = isPlayer ? handAnchorL : handAnchorR;
+        // The hand away from the middle line (the player's right, the opponent's left) holds the
+        // rail's hand: its anchor is the racer's hold, beside the racer rather than under the
+        // character (see HandHold).
+        var inner = Child(character, isPlayer ? "HandAnchorL" : "HandAnchorR", new Vector3(isPlayer ? -HandReachX : HandReachX, HandReachY, HandReachZ), layer);
+        var handPos = Hold(racerRoot, character, new Vector3(isPlayer ? HandReachX : -HandReachX, HandReachY, HandReachZ), isPlayer ? "HandAnchorR" : "HandAnchorL", layer);
+        var (handAnchorL, handAnchorR) = isPlayer ? (inner, handPos) : (handPos, inner);
 
         var field = Child(racerRoot, "MagneticField", new Vector3(0f, 0.25f, 0f), layer);
         field.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
@@ -72,8 +80,11 @@ public static class RacerBuilder
         if (resources.Load<Template>(ContentPaths.MagnetField) is { } fieldLook) world.Instantiate(fieldLook, field);
         field.SetActive(false);
 
-        var trail = Child(racerRoot, "Trail", new Vector3(0f, 0.05f, -0.2f), layer)
-            .AddComponent(new TrailRenderer { Time = 0.6f, StartWidth = 0.45f, EndWidth = 0.05f, MinVertexDistance = 0.1f });
+        // The trail eases sideways after the racer (see TrailFollow), so it sits beside the racer.
+        var trailNode = new Node("Trail", racerRoot.Parent) { Layer = layer };
+        trailNode.AddComponent(new TrailFollow { racer = racerRoot.Transform, offset = TrailOffset });
+        trailNode.Transform.Position = racerRoot.Transform.TransformPoint(TrailOffset);
+        var trail = trailNode.AddComponent(new TrailRenderer { Time = 0.6f, StartWidth = 0.45f, EndWidth = 0.05f, MinVertexDistance = 0.1f });
 
         Actor actor = isPlayer
             ? new Player { addCubeEffectTemplate = resources.Load<Template>(ContentPaths.CubePick) }
@@ -103,6 +114,14 @@ public static class RacerBuilder
 
     // Fast start, gentle landing: 1 − (1 − t)².
     static AnimationCurve EaseOut => new(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
+
+    static Node Hold(Node racerRoot, Node character, Vector3 offset, string name, int layer)
+    {
+        var node = new Node(name, racerRoot.Parent) { Layer = layer };
+        var hold = node.AddComponent(new HandHold { character = character.Transform, offset = offset });
+        node.Transform.Position = character.Transform.TransformPoint(offset);
+        return hold.Node;
+    }
 
     static Node Child(Node parent, string name, Vector3 position, int layer)
     {

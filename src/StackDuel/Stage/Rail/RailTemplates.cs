@@ -7,6 +7,7 @@ using StackDuel.Content.Themes;
 using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Stage.Racers;
 
 namespace StackDuel.Stage.Rail;
 
@@ -28,17 +29,28 @@ public static class RailTemplates
     public const string GoalLayer = "Goal";
 
     // The rail: a dynamic plank that only rises, sinks and tilts about z (x is the middle line,
-    // z is driven to the player's depth every step); its top is the bar's top.
+    // z is driven to the player's depth every step); its top is the bar's top. Heavy against the
+    // bombs (0.2 each), so a few of them at one end cannot tip it up off the far hand.
     public static readonly Vector3 RailSize = new(RailProps.Length, 0.24f, 1f);
-    public const float RailMass = 0.6f;
+    public const float RailMass = 2f;
+    // The bodies of the rail and its bombs keep the player's depth; the racers hold the rail out
+    // in front of them, so the bar and the bombs are drawn that far ahead (the plank and the hands
+    // are a unit deep, so they meet there too).
+    public const float LookOffsetZ = RacerBuilder.HandReachZ;
     public const float RailFriction = 0.5f;
     // A hand: a kinematic box whose top is the grip the rail rests in.
     public static readonly Vector3 HandSize = new(0.3f, 0.2f, 1f);
     public const float HandTop = 0.05f;
-    // How far each step a hand closes the gap to its racer's hand anchor height.
-    public const float HandLerpTime = 0.2f;
+    // Its weight once it lets go at the end of the stage.
+    public const float HandMass = 0.3f;
+    // How far each step a hand closes the gap to its racer's hand anchor height: gently enough
+    // that a hand rising after a pick (half a cube at once) carries the rail up instead of
+    // tossing it, and still there in about half a second.
+    public const float HandLerpTime = 0.08f;
     // The end volumes around x = ±3, where the bombs' clamp holds them.
     public static readonly Vector3 FireSize = new(0.5f, 1f, 1.2f);
+    // The fall volumes: from the goal floor's edge to the first step.
+    const float FallDepth = PlatformBuilder.LadderStart - PlatformBuilder.GoalFloorEnd;
 
     public static void Register(World world)
     {
@@ -69,6 +81,7 @@ public static class RailTemplates
             goal = goal,
         });
         var steps = ladder.AddComponent<GoalStep>();
+        ladder.AddComponent(new StepLabelCover { solidParts = goal.FindChild("Arch/Banner") is { } banner ? [banner.Transform] : [] });
         root.AddComponent(new Platform
         {
             platformScaler = scaler,
@@ -94,19 +107,23 @@ public static class RailTemplates
         var finish = Volume(goal, PlayerGoal, new Vector3(0f, 1.5f, 0f), new Vector3(PlatformBuilder.FloorWidth, 3f, 0.5f));
         SetLayer(finish, GoalLayer);
 
-        // Past the goal floor's edge, in both lanes: the loser falls there, the winner (on the
-        // steps in its own lane) passes.
+        // Just past the goal floor's edge, in both lanes and before the first step: the loser falls
+        // there, the winner (on the ladder's floor in its own lane) passes. The loser must meet it
+        // before the winner can meet the first step, whose touch may end the winner's run and stop
+        // both racers.
         for (var side = -1; side <= 1; side += 2)
         {
             Volume(goal, FallTrigger + (side < 0 ? "L" : "R"),
-                new Vector3(side * PlatformBuilder.LaneX, 0f, PlatformBuilder.GoalFloorEnd + 0.5f),
-                new Vector3(PlatformBuilder.LaneWidth, 2f, 1f));
+                new Vector3(side * PlatformBuilder.LaneX, 0f, PlatformBuilder.GoalFloorEnd + FallDepth * 0.5f),
+                new Vector3(PlatformBuilder.LaneWidth, 2f, FallDepth));
         }
     }
 
     public static void BuildRail(Node root)
     {
-        RailProps.Rail(root);
+        var look = new Node("Look", root);
+        look.Transform.LocalPosition = new Vector3(0f, 0f, LookOffsetZ);
+        RailProps.Rail(look);
         var body = root.AddComponent(new Rigidbody
         {
             Mass = RailMass,
@@ -133,11 +150,13 @@ public static class RailTemplates
         {
             BodyType = RigidbodyType.Kinematic,
             UseGravity = false,
+            Mass = HandMass,
             Friction = RailFriction,
             Restitution = 0f,
         });
         root.AddComponent(new BoxCollider { Center = new Vector3(0f, HandTop - HandSize.Y * 0.5f, 0f), Size = HandSize });
         root.AddComponent(new LinearRigidbody { _trn = root.Transform, _rb = body, lerpTime = HandLerpTime });
+        root.AddComponent(new HandRelease { body = body });
         SetLayer(root, RailLayer);
     }
 

@@ -152,12 +152,15 @@ public sealed class ModelTests
         ladder.SetActive(true);
         var light = ladder.GetChild(3).FindChild("Light")!;
         var glow = light.FindChild(GoalStepClips.GlowBone)!.Transform;
+        var lit = glow.LocalScale;
         w.Step(2, Frame);
-        Assert.True(glow.LocalScale.Y < 0.01f);
+        // The glow is a plane on the step's top: folded flat it would still show.
+        Assert.True(glow.LocalScale.X < 0.01f * lit.X && glow.LocalScale.Z < 0.01f * lit.Z, $"unlit glow scale {glow.LocalScale}");
 
         light.GetComponent<Animator>()!.SetTrigger(GoalStepClips.Enable);
         w.Step(16, Frame);
 
         Assert.InRange(glow.LocalScale.Y, 0.9f, 1.1f);
+        Assert.InRange(glow.LocalScale.X / lit.X, 0.9f, 1.1f);
     }
 }

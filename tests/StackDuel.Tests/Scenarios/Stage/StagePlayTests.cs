@@ -55,6 +55,25 @@ public sealed class StagePlayTests
         Assert.Equal(["stage_start", "stage_end", "stage_time"], events.Where(n => n.StartsWith("stage_", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    // The opponent wins on points with a short stack: it stops on the goal steps once it is down
+    // to its last cube, and that stops both racers, so the player's fall must come first.
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_stage_lost_to_an_opponent_with_a_short_stack_ends_with_the_player_s_fall(int enemyRows)
+    {
+        using var play = Course([], [.. Cubes(shorter: false).Take(4 * enemyRows)]).Start(StagePlay.WithoutPanels);
+        var stage = play.Stage;
+        play.Press();
+        stage.AddScore(false);
+        Assert.True(play.Hold(() => stage.run.Ended, 30), "the run did not end");
+
+        Assert.Equal(StageOutcome.Lose, stage.run.Outcome);
+        Assert.True(stage.player.isLoser);
+        Assert.True(play.Hold(() => play.Stage != stage, 5), "the stage was not reloaded");
+    }
+
     [Fact]
     public void A_wall_across_the_lane_takes_the_only_cube_and_the_stage_fails()
     {

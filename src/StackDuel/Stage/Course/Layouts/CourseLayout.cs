@@ -89,8 +89,9 @@ public sealed class CourseLayout
                 case PieceKind.Magnet: CoursePieces.Magnet(node); break;
                 case PieceKind.AddBomb: CoursePieces.AddBomb(node); break;
                 case PieceKind.SwitchDrop:
+                    // A layout's own drop offset falls freely; the default one in its set time.
                     var drop = piece.Drop ?? CoursePieces.DefaultDrop;
-                    CoursePieces.SwitchDrop(node, new(drop.X, drop.Y, drop.Z));
+                    CoursePieces.SwitchDrop(node, new(drop.X, drop.Y, drop.Z), piece.Drop is null ? CoursePieces.DefaultDropTime : 0f);
                     break;
                 case PieceKind.Group: BuildPieces(node, piece.Pieces ?? []); break;
             }

@@ -109,9 +109,11 @@ public sealed class PlatformTests
     }
 
     [Theory]
-    [InlineData(true, 1.15f, new[] { "playerGoal", "Step01" })]
+    // The winner passes its own lane's fall volume (unharmed) on the way to the first step; the
+    // loser meets its fall volume before the winner can meet that step.
+    [InlineData(true, 1.15f, new[] { "playerGoal", "FallTriggerR", "Step01" })]
     [InlineData(true, -1.15f, new[] { "playerGoal", "FallTriggerL" })]
-    [InlineData(false, -1.15f, new[] { "playerGoal", "Step01" })]
+    [InlineData(false, -1.15f, new[] { "playerGoal", "FallTriggerL", "Step01" })]
     [InlineData(false, 1.15f, new[] { "playerGoal", "FallTriggerR" })]
     public void A_racer_at_the_goal_meets_the_finish_then_a_step_or_the_fall(bool isPlayerWin, float laneX, string[] met)
     {
@@ -126,7 +128,7 @@ public sealed class PlatformTests
         racer.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.5f, 0f), Size = new Vector3(0.5f, 1f, 0.5f) });
         var runner = racer.AddComponent<Runner>();
         gw.Step(250, 0.02);
-        Assert.Equal(met, runner.met.Take(2));
+        Assert.Equal(met, runner.met.Take(met.Length));
     }
 
     [Fact]
