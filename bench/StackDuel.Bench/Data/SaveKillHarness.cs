@@ -14,8 +14,9 @@ namespace StackDuel.Bench.Data;
 ///   - the last stage the child reported saved or the one after it (a save that finished but was
 ///     not yet reported), never less than the record on disk before this round;
 ///   - every field of the loaded record equal to what the child wrote with that stage;
-///   - a backup copy that reads, at the main copy's stage or one behind it (killed between the two
-///     writes), with its fields right for its own stage;
+///   - a backup copy that reads, no further on than the main copy and never behind the backup of the
+///     previous round (kills between the two writes of consecutive rounds leave it further behind),
+///     with its fields right for its own stage;
 ///   - no temporary file left by the killed writer once the store has been opened.
 /// Any miss is a failure and the harness exits 1.
 ///
@@ -53,7 +54,8 @@ public static class SaveKillHarness
         data.coin = stage * 3;
         data.adCount = stage / 2;
         data.gachaCount = stage / 3;
-        data.dailyLoginCount = stage % 11;
+        // Never 0: a record that has counted no day of play counts one when it is read.
+        data.dailyLoginCount = 1 + stage % 11;
         data.isRandomAvatar = stage % 2 == 0;
         data.avatarId = 1 + stage % 4;
         data.cubeId = 1001 + stage % 3;
@@ -103,6 +105,7 @@ public static class SaveKillHarness
         var total = Stopwatch.StartNew();
         int failures = 0, lastReported = 0, oneAhead = 0, backupBehind = 0, saves = 0, fieldChecks = 0, tempFound = 0, tempLeft = 0;
         var known = 0;  // stage of the record on disk after the previous kill; 0 before the first save
+        var knownBackup = 0;
         try
         {
             for (var round = 1; round <= kills; round++)
@@ -143,7 +146,7 @@ public static class SaveKillHarness
                     Fail(round, "the backup copy is unreadable");
                 if (backupRecord is not null)
                 {
-                    if (backup != main && backup != main - 1) Fail(round, $"the backup copy is at stage {backup}, the main copy at {main}");
+                    if (backup > main || backup < knownBackup) Fail(round, $"the backup copy is at stage {backup}, the main copy at {main}, the last backup at {knownBackup}");
                     if (backup > 1 && Mismatch(backupRecord) is string wrong) Fail(round, $"the backup copy at stage {backup} holds {wrong}");
                 }
                 if (remaining > 0) Fail(round, $"{remaining} temporary file(s) left after the next start");
@@ -151,6 +154,7 @@ public static class SaveKillHarness
                 if (loaded == reported) lastReported++; else if (loaded == reported + 1) oneAhead++;
                 if (main > backup) backupBehind++;
                 known = loaded;
+                knownBackup = backup;
             }
             total.Stop();
             Console.WriteLine($"save-kill: {kills} SIGKILLs (seed {seed}), {failures} failures, {total.Elapsed.TotalSeconds:F1} s");
