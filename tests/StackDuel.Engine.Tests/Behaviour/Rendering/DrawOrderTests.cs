@@ -37,7 +37,8 @@ public sealed class DrawOrderTests
     public void Transforms_are_world_matrices_of_nested_nodes()
     {
         using var t = new WorldStepper();
-        Views.Camera("cam", new Vector3(0, 0, -10), Vector3.Zero);
+        // Looking at where the child ends up: things out of view are not drawn at all.
+        Views.Camera("cam", new Vector3(6, 0, -10), new Vector3(6, 0, 0));
         var parent = new Node("parent");
         parent.Transform.Position = new Vector3(5, 0, 0);
         parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
