@@ -62,6 +62,7 @@ public sealed class RenderPass
     Color[] tints = new Color[256];
     Vector3 cameraPosition;
     Vector3 cameraForward;
+    float pixelsPerUnit;     // on screen, of something one unit in front of the camera
     int nextOrder;
 
     public Camera Camera { get; private set; } = null!;
@@ -73,6 +74,7 @@ public sealed class RenderPass
         Camera = camera;
         cameraPosition = view.Position;
         cameraForward = view.Forward;
+        pixelsPerUnit = view.PixelRect.Height * view.Projection.M22 * 0.5f;
         opaqueCount = transparentCount = deferredCount = 0;
         nextOrder = 0;
     }
@@ -80,6 +82,7 @@ public sealed class RenderPass
     /// Transparent materials are sorted with the other transparent parts by distance.
     public void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, Color tint, Renderer? owner = null)
     {
+        if (mesh.Primitive is PrimitiveType.Sphere or PrimitiveType.Capsule) mesh = ForSize(mesh, in world);
         var item = new MeshItem { Mesh = mesh, Material = material, Matrix = world, Tint = tint, Order = nextOrder++ };
         if (!material.Transparent)
         {
@@ -91,6 +94,20 @@ public sealed class RenderPass
         transparent[transparentCount] = item;
         AddDeferredItem(null, new Vector3(world.M41, world.M42, world.M43), transparentCount, owner?.SortingOrder ?? 0);
         transparentCount++;
+    }
+
+    // A sphere or capsule with as many vertices as its size on screen needs. The radius is the
+    // widest of its round axes (all three for a sphere; x and z, around the length, for a capsule).
+    Mesh ForSize(Mesh mesh, in Matrix4x4 world)
+    {
+        var depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - cameraPosition, cameraForward);
+        if (depth <= 1e-3f) return mesh;
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var widest = mesh.Primitive == PrimitiveType.Sphere ? MathF.Max(x, MathF.Max(y, z)) : MathF.Max(x, z);
+        var pixels = 0.5f * MathF.Sqrt(widest) * pixelsPerUnit / depth;
+        return Mesh.Get(mesh.Primitive!.Value, pixels);
     }
 
     /// Asks <paramref name="renderer"/> to draw <paramref name="slot"/> among the transparent parts,
