@@ -182,6 +182,15 @@ public static class GameRunner
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
+            AntiAliasing = AntiAliasingFrom(Environment.GetEnvironmentVariable("STACKDUEL_ANTIALIAS")),
         }, language);
     }
+
+    // "off", "smooth" (the edge-smoothing pass, the default) or "msaa" (graphics cards only).
+    static AntiAliasing AntiAliasingFrom(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "off" or "0" or "none" => AntiAliasing.Off,
+        "msaa" => AntiAliasing.Multisample,
+        _ => AntiAliasing.EdgeSmoothing,
+    };
 }
