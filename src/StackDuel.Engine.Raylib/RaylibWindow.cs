@@ -73,12 +73,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// True when the frame is exactly the window (no bars, no scaling): then it is drawn straight
     /// to the window and <see cref="Present(RaylibRenderer)"/> only swaps.
-    public bool FrameFillsWindow(int frameWidth, int frameHeight)
-    {
-        var l = Layout;
-        return l.X == 0 && l.Y == 0 && l.Width == l.WindowWidth && l.Height == l.WindowHeight
-            && frameWidth == l.Width && frameHeight == l.Height;
-    }
+    public bool FrameFillsWindow(int frameWidth, int frameHeight) => Layout.FillsWindowAt(frameWidth, frameHeight);
 
     /// Shows the renderer's last frame, from its target or, when drawn to the window, as it is.
     public long Present(RaylibRenderer renderer)
