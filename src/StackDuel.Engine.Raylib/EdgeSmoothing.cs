@@ -21,11 +21,15 @@ sealed unsafe class EdgeSmoothing : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 m = texture(texture0, uv).rgb;
-            vec3 nw = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
-            vec3 se = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
+            // The copy is 1:1, so this pixel's own texel and its neighbours are read unfiltered
+            // (much cheaper on a software rasteriser); only the blend along an edge filters.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
+            vec3 ne = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
+            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
+            vec3 se = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb;
             float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
             float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
             float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));

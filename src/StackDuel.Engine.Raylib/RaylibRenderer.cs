@@ -64,9 +64,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public int FrameWidth => width;
     public int FrameHeight => height;
 
-    /// Draw calls and instances of the last frame.
+    /// Draw calls, instances and mesh vertices of the last frame.
     public int DrawCalls { get; private set; }
     public int Instances { get; private set; }
+    public int Vertices { get; private set; }
 
     public void BeginFrame(int frameWidth, int frameHeight)
     {
@@ -77,7 +78,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (DrewToWindow) Release(ref frame);
         else Fit(ref frame, width, height);
         if (!SmoothEdges) Release(ref scene);
-        DrawCalls = Instances = 0;
+        DrawCalls = Instances = Vertices = 0;
         clipDepth = 0;
         transformDepth = mirrorDepth = 0;
         if (DrewToWindow) BeginDrawing();
@@ -225,6 +226,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (m.Transparent) Rlgl.EnableDepthMask();
         DrawCalls++;
         Instances += batchCount;
+        Vertices += batchMesh!.VertexCount * batchCount;
         batchCount = 0;
         batchMesh = null;
         batchMaterial = null;
