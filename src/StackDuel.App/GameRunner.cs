@@ -186,11 +186,13 @@ public static class GameRunner
         }, language);
     }
 
-    // "off", "smooth" (the edge-smoothing pass, the default) or "msaa" (graphics cards only).
+    // "smooth" (the edge-smoothing pass), "off", "msaa" (graphics cards only); unset or anything
+    // else: smoothing on a graphics card, off on a software rasteriser.
     static AntiAliasing AntiAliasingFrom(string? text) => text?.Trim().ToLowerInvariant() switch
     {
-        "off" or "0" or "none" => AntiAliasing.Off,
+        "smooth" or "on" => AntiAliasing.EdgeSmoothing,
+        "off" or "none" => AntiAliasing.Off,
         "msaa" => AntiAliasing.Multisample,
-        _ => AntiAliasing.EdgeSmoothing,
+        _ => AntiAliasing.Auto,
     };
 }

@@ -25,7 +25,11 @@ public sealed class RaylibBackend : IBackend
         this.options = options ?? new RaylibBackendOptions();
         window = new RaylibWindow(this.options);
         fonts = FontLibrary.ForLanguage(language, this.options.FontPath, hasWindow: true);
-        renderer = new RaylibRenderer(fonts) { SmoothEdges = this.options.AntiAliasing == AntiAliasing.EdgeSmoothing };
+        var aa = this.options.AntiAliasing;
+        renderer = new RaylibRenderer(fonts)
+        {
+            SmoothEdges = aa == AntiAliasing.EdgeSmoothing || (aa == AntiAliasing.Auto && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName())),
+        };
     }
 
     public RaylibWindow Window => window;
