@@ -88,7 +88,7 @@ public sealed class RenderPass
     /// Transparent materials are sorted with the other transparent parts by distance.
     public void AddMesh(Mesh mesh, Material material, in Matrix4x4 world, Color tint, Renderer? owner = null)
     {
-        if (mesh.Primitive is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder or PrimitiveType.Cone) mesh = ForSize(mesh, in world);
+        if (mesh.Primitive is PrimitiveType.Sphere or PrimitiveType.Capsule) mesh = ForSize(mesh, in world);
         var item = new MeshItem { Mesh = mesh, Material = material, Matrix = world, Tint = tint, Order = nextOrder++ };
         if (!material.Transparent)
         {
@@ -135,8 +135,8 @@ public sealed class RenderPass
         return false;
     }
 
-    // A round primitive with as many vertices as its size on screen needs. The radius is the
-    // widest of its round axes (all three for a sphere; x and z, around the length, for the rest).
+    // A sphere or capsule with as many vertices as its size on screen needs. The radius is the
+    // widest of its round axes (all three for a sphere; x and z, around the length, for a capsule).
     Mesh ForSize(Mesh mesh, in Matrix4x4 world)
     {
         var depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - cameraPosition, cameraForward);

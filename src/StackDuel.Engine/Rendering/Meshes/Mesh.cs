@@ -63,15 +63,14 @@ public sealed class Mesh
         (8, 5, 3, 7.9f),
         (12, 8, 4, 17.6f),
     ];
-    static readonly Mesh?[,] lighterMeshes = new Mesh?[4, lighter.Length];
+    static readonly Mesh?[,] lighterMeshes = new Mesh?[2, lighter.Length];
 
     /// The built-in mesh of this kind for a part whose radius covers about
     /// <paramref name="pixelRadius"/> pixels: spheres and capsules come in fewer vertices when
-    /// small (a 5 px eye needs 54, not 187), and so do cylinders and cones; every other kind is
-    /// the shared one.
+    /// small (a 5 px eye needs 54, not 187); every other kind is the shared one.
     public static Mesh Get(PrimitiveType type, float pixelRadius)
     {
-        var kind = type switch { PrimitiveType.Sphere => 0, PrimitiveType.Capsule => 1, PrimitiveType.Cylinder => 2, PrimitiveType.Cone => 3, _ => -1 };
+        var kind = type switch { PrimitiveType.Sphere => 0, PrimitiveType.Capsule => 1, _ => -1 };
         if (kind < 0 || !(pixelRadius >= 0f)) return Get(type);
         var level = 0;
         while (level < lighter.Length && pixelRadius > lighter[level].MaxPixels) level++;
@@ -85,13 +84,8 @@ public sealed class Mesh
             {
                 var (slices, rings, capRings, _) = lighter[level];
                 var b = new MeshBuilder();
-                switch (type)
-                {
-                    case PrimitiveType.Sphere: b.AddSphere(0.5f, rings, slices); break;
-                    case PrimitiveType.Capsule: b.AddCapsule(0.5f, 2f, capRings, slices); break;
-                    case PrimitiveType.Cylinder: b.AddCylinder(0.5f, 0.5f, 2f, slices); break;
-                    default: b.AddCylinder(0.5f, 0f, 1f, slices); break;
-                }
+                if (kind == 0) b.AddSphere(0.5f, rings, slices);
+                else b.AddCapsule(0.5f, 2f, capRings, slices);
                 m = b.Build(type.ToString());
                 m.Primitive = type;
                 Volatile.Write(ref lighterMeshes[kind, level], m);

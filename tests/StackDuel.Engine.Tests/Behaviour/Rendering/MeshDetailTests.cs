@@ -14,8 +14,6 @@ public sealed class MeshDetailTests
     [InlineData(PrimitiveType.Sphere, 1f, 1f, 1f, 41.6f)]             // a head close up
     [InlineData(PrimitiveType.Capsule, 0.2f, 3f, 0.2f, 8.3f)]         // a thin limb: its length does not count
     [InlineData(PrimitiveType.Capsule, 1f, 1f, 1f, 41.6f)]
-    [InlineData(PrimitiveType.Cylinder, 0.1f, 2f, 0.1f, 4.2f)]
-    [InlineData(PrimitiveType.Cone, 0.2f, 0.5f, 0.2f, 8.3f)]
     public void Round_parts_are_drawn_with_the_mesh_their_size_on_screen_needs(PrimitiveType type, float sx, float sy, float sz, float pixels)
     {
         using var t = new WorldStepper();
@@ -30,8 +28,6 @@ public sealed class MeshDetailTests
     [Theory]
     [InlineData(PrimitiveType.Sphere)]
     [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cylinder)]
-    [InlineData(PrimitiveType.Cone)]
     public void Smaller_parts_get_fewer_vertices_and_large_ones_the_full_mesh(PrimitiveType type)
     {
         float[] radii = [2f, 6f, 12f, 300f];
