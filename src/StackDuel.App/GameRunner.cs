@@ -182,6 +182,17 @@ public static class GameRunner
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
+            AntiAliasing = AntiAliasingFrom(Environment.GetEnvironmentVariable("STACKDUEL_ANTIALIAS")),
         }, language);
     }
+
+    // "smooth" (the edge-smoothing pass), "off", "msaa" (graphics cards only); unset or anything
+    // else: smoothing on a graphics card, off on a software rasteriser.
+    static AntiAliasing AntiAliasingFrom(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "smooth" or "on" => AntiAliasing.EdgeSmoothing,
+        "off" or "none" => AntiAliasing.Off,
+        "msaa" => AntiAliasing.Multisample,
+        _ => AntiAliasing.Auto,
+    };
 }

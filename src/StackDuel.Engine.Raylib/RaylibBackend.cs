@@ -25,7 +25,11 @@ public sealed class RaylibBackend : IBackend
         this.options = options ?? new RaylibBackendOptions();
         window = new RaylibWindow(this.options);
         fonts = FontLibrary.ForLanguage(language, this.options.FontPath, hasWindow: true);
-        renderer = new RaylibRenderer(fonts);
+        var aa = this.options.AntiAliasing;
+        renderer = new RaylibRenderer(fonts)
+        {
+            SmoothEdges = aa == AntiAliasing.EdgeSmoothing || (aa == AntiAliasing.Auto && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName())),
+        };
     }
 
     public RaylibWindow Window => window;
@@ -65,6 +69,7 @@ public sealed class RaylibBackend : IBackend
 
     public void Render(World world)
     {
+        renderer.DrawToWindow = window.FrameFillsWindow(world.App.ScreenWidth, world.App.ScreenHeight);
         world.Rendering.Render(renderer);
         if (world.Rendering.PendingCaptureCount > 0)
         {
@@ -72,13 +77,13 @@ public sealed class RaylibBackend : IBackend
             world.Rendering.TakeCaptures(captures);
             Capture(world);
         }
-        world.ReportDisplayWait(window.Present(renderer.Frame));
+        world.ReportDisplayWait(window.Present(renderer));
     }
 
     void Capture(World world)
     {
         var picture = new EngineTexture(renderer.FrameWidth, renderer.FrameHeight) { Name = "Screenshot" };
-        renderer.ReadBack(renderer.Frame.Texture, picture);
+        renderer.ReadFrame(picture);
         // Alpha in the frame is a by-product of blending; the picture on screen is opaque.
         var px = picture.RawPixels;
         for (var i = 3; i < px.Length; i += 4) px[i] = 255;

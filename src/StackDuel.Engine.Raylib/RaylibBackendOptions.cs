@@ -12,6 +12,8 @@ public sealed class RaylibBackendOptions
     /// No vsync and no target frame rate: run as fast as possible (for measuring).
     public bool Uncapped { get; init; }
 
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
+
     /// A font file to use instead of the fontconfig match (.ttf, .otf or .ttc, face 0).
     public string? FontPath { get; init; }
 }

@@ -13,7 +13,10 @@ using static Raylib_cs.Raylib;
 
 namespace StackDuel.Engine.Raylib;
 
-/// Replays the world's drawing into a render target the size of the 9:16 frame. 3D: the engine's
+/// Replays the world's drawing into a render target the size of the 9:16 frame, or straight into
+/// the window when the frame fills it 1:1. With edge smoothing, each screen camera that clears
+/// its picture draws into a scene target first, copied out through the smoothing pass before the
+/// screen drawing over it (which stays sharp). 3D: the engine's
 /// left-handed matrices go to the GPU unchanged (their projection already maps x right, y up, z
 /// into the screen), so the outside of a triangle shows clockwise and the front faces are culled
 /// in the library's counter-clockwise terms. Every mesh is drawn instanced with one program;
@@ -24,15 +27,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly FontLibrary fonts;
+    readonly EdgeSmoothing smoothing = new();
     Raylib_cs.Material material;
     Matrix4x4[] instances = new Matrix4x4[512];
     RenderTexture2D frame;
+    RenderTexture2D scene;
+    bool inScene;
     int width, height;
     int targetHeight;
     bool inCamera;
     EngineRenderTexture? target;
     Matrix4x4 view;
     Vector3 eye;
+    ScreenRect cameraRect;
 
     public RaylibRenderer(FontLibrary fonts)
     {
@@ -43,34 +50,63 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public ITextMeasurer Text => fonts;
 
-    /// The last frame, upright when drawn with a negative source height.
+    /// The last frame, upright when drawn with a negative source height (when not drawn to the window).
     public RenderTexture2D Frame => frame;
+
+    /// Set before a frame: draw the next frame straight into the window (its size is the window's).
+    public bool DrawToWindow { get; set; }
+
+    /// Whether the last frame went straight into the window (then it is swapped, not copied).
+    public bool DrewToWindow { get; private set; }
+
+    /// Screen cameras' pictures pass through the edge-smoothing pass.
+    public bool SmoothEdges { get; set; }
     public int FrameWidth => width;
     public int FrameHeight => height;
 
-    /// Draw calls and instances of the last frame.
+    /// Draw calls, instances and mesh vertices of the last frame.
     public int DrawCalls { get; private set; }
     public int Instances { get; private set; }
+    public int Vertices { get; private set; }
 
     public void BeginFrame(int frameWidth, int frameHeight)
     {
         fonts.Refresh();
-        frameWidth = Math.Max(1, frameWidth);
-        frameHeight = Math.Max(1, frameHeight);
-        if (frame.Id == 0 || frameWidth != width || frameHeight != height)
-        {
-            if (frame.Id != 0) UnloadRenderTexture(frame);
-            frame = LoadRenderTexture(frameWidth, frameHeight);
-            SetTextureFilter(frame.Texture, Raylib_cs.TextureFilter.Bilinear);
-            width = frameWidth;
-            height = frameHeight;
-        }
-        DrawCalls = Instances = 0;
+        width = Math.Max(1, frameWidth);
+        height = Math.Max(1, frameHeight);
+        DrewToWindow = DrawToWindow;
+        if (DrewToWindow) Release(ref frame);
+        else Fit(ref frame, width, height);
+        if (!SmoothEdges) Release(ref scene);
+        DrawCalls = Instances = Vertices = 0;
         clipDepth = 0;
         transformDepth = mirrorDepth = 0;
-        BeginTextureMode(frame);
+        if (DrewToWindow) BeginDrawing();
+        else BeginTextureMode(frame);
         targetHeight = height;
         ClearBackground(Color.Black);
+    }
+
+    // A target of this size, made or re-made as needed.
+    static void Fit(ref RenderTexture2D rt, int w, int h)
+    {
+        if (rt.Id != 0 && rt.Texture.Width == w && rt.Texture.Height == h) return;
+        Release(ref rt);
+        rt = LoadRenderTexture(w, h);
+        SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Bilinear);
+    }
+
+    static void Release(ref RenderTexture2D rt)
+    {
+        if (rt.Id != 0) UnloadRenderTexture(rt);
+        rt = default;
+    }
+
+    // Back to where the frame is drawn after a camera drew elsewhere.
+    void BeginOutput()
+    {
+        EndTextureMode();
+        if (!DrewToWindow) BeginTextureMode(frame);
     }
 
     public void BeginCamera(in CameraView v)
@@ -82,7 +118,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             target = t;
             targetHeight = t.Height;
         }
+        else if (SmoothEdges && v.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+        {
+            // Only a camera that paints its whole picture can draw apart from what lies under it.
+            Fit(ref scene, width, height);
+            EndTextureMode();
+            BeginTextureMode(scene);
+            inScene = true;
+        }
         var r = v.PixelRect;
+        cameraRect = r;
         int x = (int)r.X, y = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
         var top = targetHeight - y - h;
         switch (v.ClearFlags)
@@ -181,6 +226,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         if (m.Transparent) Rlgl.EnableDepthMask();
         DrawCalls++;
         Instances += batchCount;
+        Vertices += batchMesh!.VertexCount * batchCount;
         batchCount = 0;
         batchMesh = null;
         batchMaterial = null;
@@ -300,12 +346,46 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             Rlgl.Viewport(0, 0, t.Width, t.Height);
             if (t.ReadBack) ReadBack(textures.Target(t).Texture, t);
-            EndTextureMode();
-            BeginTextureMode(frame);
+            BeginOutput();
             target = null;
             targetHeight = height;
         }
+        else if (inScene)
+        {
+            Rlgl.Viewport(0, 0, width, height);
+            BeginOutput();
+            var r = cameraRect;
+            smoothing.Draw(scene.Texture, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, height);
+            inScene = false;
+        }
         Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// Copies the frame drawn so far into an engine texture (bottom row first), from the frame
+    /// target or from the window; opaque.
+    public void ReadFrame(Rendering.Imaging.Texture2D into)
+    {
+        if (!DrewToWindow)
+        {
+            ReadBack(frame.Texture, into);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (into.Width != width || into.Height != height) return;
+        // Read top row first; the engine keeps the bottom row first.
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            var row = width * 4;
+            var dest = into.RawPixels;
+            for (var y = 0; y < height; y++)
+                new ReadOnlySpan<byte>(pixels + (height - 1 - y) * row, row).CopyTo(dest.AsSpan(y * row, row));
+        }
+        finally
+        {
+            MemFree(pixels);
+        }
+        into.Apply();
     }
 
     /// Copies a GPU texture into an engine texture (bottom row first, as both keep it).
@@ -332,12 +412,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         while (clipDepth > 0) PopClip();
         while (transformDepth > 0) PopTransform();
-        EndTextureMode();
+        // Drawn to the window, the frame stays open until the window swaps it.
+        if (DrewToWindow) Rlgl.DrawRenderBatchActive();
+        else EndTextureMode();
     }
 
     public void Dispose()
     {
-        if (frame.Id != 0) UnloadRenderTexture(frame);
+        Release(ref frame);
+        Release(ref scene);
+        smoothing.Dispose();
         material.Shader = default;
         textures.Dispose();
         meshes.Dispose();

@@ -19,7 +19,9 @@ public sealed class RaylibWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Paced by the display unless measuring; the backend sets the target frame rate as well,
         // as the hint does nothing on a virtual display.
-        SetConfigFlags(options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = options.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.AntiAliasing == AntiAliasing.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
         var (w, h) = options.Size ?? (Letterbox.ReferenceWidth, Letterbox.ReferenceHeight);
         InitWindow(w, h, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? Try --headless).");
@@ -68,6 +70,19 @@ public sealed class RaylibWindow : IDisposable
 
     /// Re-reads the window size (after a resize or a full-screen toggle).
     public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+
+    /// True when the frame is exactly the window (no bars, no scaling): then it is drawn straight
+    /// to the window and <see cref="Present(RaylibRenderer)"/> only swaps.
+    public bool FrameFillsWindow(int frameWidth, int frameHeight) => Layout.FillsWindowAt(frameWidth, frameHeight);
+
+    /// Shows the renderer's last frame, from its target or, when drawn to the window, as it is.
+    public long Present(RaylibRenderer renderer)
+    {
+        if (!renderer.DrewToWindow) return Present(renderer.Frame);
+        var swap = System.Diagnostics.Stopwatch.GetTimestamp();
+        EndDrawing();
+        return System.Diagnostics.Stopwatch.GetTimestamp() - swap;
+    }
 
     /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
     /// semi-transparent pixels of the frame do not darken against the bars. Returns the

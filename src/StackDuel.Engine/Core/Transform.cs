@@ -15,6 +15,7 @@ public sealed class Transform
 
     bool dirty = true;
     bool inverseDirty = true;
+    int version;
     Matrix4x4 localToWorld;
     Matrix4x4 worldToLocal;
     Quaternion rotation;
@@ -226,5 +227,13 @@ public sealed class Transform
         }
         dirty = false;
         inverseDirty = true;
+        version++;
+    }
+
+    /// Goes up each time the world pose is recomputed after a change (here or above), so
+    /// anything derived from it can be kept until then.
+    internal int WorldVersion
+    {
+        get { Refresh(); return version; }
     }
 }

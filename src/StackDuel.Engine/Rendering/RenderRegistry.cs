@@ -174,11 +174,18 @@ public sealed class RenderRegistry
         var view = camera.BuildView(Environment, MainLight);
         pass.Begin(camera, in view);
         var mask = camera.CullingMask;
+        // Fog has painted everything past its end in its own colour: nothing there needs drawing.
+        var reach = view.FogEnabled && view.FogEnd > view.FogStart && view.FogEnd > 0f ? view.FogEnd : float.PositiveInfinity;
+        var frustum = new Frustum(view.View * view.Projection, view.Position, reach);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if ((mask & (1 << r.Node.Layer)) == 0) continue;
-            try { r.Collect(pass); }
+            try
+            {
+                if (r.TryGetWorldBounds(out var bounds) && !frustum.Intersects(in bounds)) continue;
+                r.Collect(pass);
+            }
             catch (Exception e) { world.Log.Exception(e); }
         }
         renderer.BeginCamera(in view);

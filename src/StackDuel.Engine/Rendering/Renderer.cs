@@ -1,3 +1,4 @@
+using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Materials;
 namespace StackDuel.Engine.Rendering;
@@ -70,6 +71,14 @@ public abstract class Renderer : Component
 
     protected override void OnEnable() => World.Rendering.Add(this);
     protected override void OnDisable() => World.Rendering.Remove(this);
+
+    /// The world box around what this renderer draws, for cutting what a camera cannot see; false
+    /// when it cannot tell (then it is always drawn).
+    internal virtual bool TryGetWorldBounds(out Bounds bounds)
+    {
+        bounds = default;
+        return false;
+    }
 
     /// Adds what this renderer draws for the pass's camera.
     internal abstract void Collect(RenderPass pass);

@@ -22,6 +22,11 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight, int X
         return new Letterbox(windowWidth, windowHeight, (windowWidth - w) / 2, (windowHeight - h) / 2, w, h);
     }
 
+    /// True when a frame of this many pixels covers the window exactly, no bars and no scaling: it
+    /// can then be drawn straight into the window instead of through a target copied onto it.
+    public bool FillsWindowAt(int frameWidth, int frameHeight) =>
+        X == 0 && Y == 0 && Width == WindowWidth && Height == WindowHeight && frameWidth == Width && frameHeight == Height;
+
     /// A window point (origin top-left, y down, as the window library reports the mouse) in frame
     /// pixels with the origin at the frame's bottom-left and y up. Points on the bars fall outside 0..size.
     public System.Numerics.Vector2 WindowToFrame(System.Numerics.Vector2 window) =>

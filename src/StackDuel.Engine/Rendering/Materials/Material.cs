@@ -46,6 +46,7 @@ public sealed class Material
         RenderQueue = source.RenderQueue;
         Transparent = source.Transparent;
         DoubleSided = source.DoubleSided;
+        SortAsGroup = source.SortAsGroup;
     }
 
     /// Distinct per material; drawing groups by it.
@@ -55,6 +56,11 @@ public sealed class Material
 
     /// Drawn after opaque geometry, far to near, blended by alpha.
     public bool Transparent { get; set; }
+
+    /// Transparent parts of this material that share a mesh are sorted as one (at the distance of
+    /// the farthest) and drawn in one call: for flat things on the ground, such as shadows, whose
+    /// order among themselves does not show.
+    public bool SortAsGroup { get; set; }
 
     /// Both faces drawn (quads seen from behind, leaves).
     public bool DoubleSided { get; set; }

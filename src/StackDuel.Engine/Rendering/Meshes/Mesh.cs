@@ -54,6 +54,46 @@ public sealed class Mesh
     public static Mesh Sphere => Get(PrimitiveType.Sphere);
     public static Mesh Quad => Get(PrimitiveType.Quad);
 
+    // Round primitives in fewer pieces for small sizes on screen: slices around, the largest
+    // radius in pixels each still serves while its outline stays within ~0.6 px of the true curve
+    // (r · (1 − cos(π / slices)) ≤ 0.6); bigger ones get the full mesh.
+    static readonly (int Slices, int Rings, int CapRings, float MaxPixels)[] lighter =
+    [
+        (6, 4, 2, 4.5f),
+        (8, 5, 3, 7.9f),
+        (12, 8, 4, 17.6f),
+    ];
+    static readonly Mesh?[,] lighterMeshes = new Mesh?[2, lighter.Length];
+
+    /// The built-in mesh of this kind for a part whose radius covers about
+    /// <paramref name="pixelRadius"/> pixels: spheres and capsules come in fewer vertices when
+    /// small (a 5 px eye needs 54, not 187); every other kind is the shared one.
+    public static Mesh Get(PrimitiveType type, float pixelRadius)
+    {
+        var kind = type switch { PrimitiveType.Sphere => 0, PrimitiveType.Capsule => 1, _ => -1 };
+        if (kind < 0 || !(pixelRadius >= 0f)) return Get(type);
+        var level = 0;
+        while (level < lighter.Length && pixelRadius > lighter[level].MaxPixels) level++;
+        if (level == lighter.Length) return Get(type);
+        var m = Volatile.Read(ref lighterMeshes[kind, level]);
+        if (m is not null) return m;
+        lock (primitiveLock)
+        {
+            m = lighterMeshes[kind, level];
+            if (m is null)
+            {
+                var (slices, rings, capRings, _) = lighter[level];
+                var b = new MeshBuilder();
+                if (kind == 0) b.AddSphere(0.5f, rings, slices);
+                else b.AddCapsule(0.5f, 2f, capRings, slices);
+                m = b.Build(type.ToString());
+                m.Primitive = type;
+                Volatile.Write(ref lighterMeshes[kind, level], m);
+            }
+            return m;
+        }
+    }
+
     /// The shared built-in mesh of this kind.
     public static Mesh Get(PrimitiveType type)
     {

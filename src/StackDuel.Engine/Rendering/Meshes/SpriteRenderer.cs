@@ -18,11 +18,18 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
+    Vector3 Size => Sprite is null ? Vector3.Zero : new Vector3(Sprite.Width / PixelsPerUnit * (FlipX ? -1f : 1f), Sprite.Height / PixelsPerUnit * (FlipY ? -1f : 1f), 1f);
+
+    internal override bool TryGetWorldBounds(out Bounds bounds)
+    {
+        bounds = Mesh.Quad.Bounds.Transformed(Matrix4x4.CreateScale(Size) * Transform.LocalToWorld);
+        return Sprite is not null;
+    }
+
     internal override void Collect(RenderPass pass)
     {
         if (Sprite is null) return;
-        var size = new Vector3(Sprite.Width / PixelsPerUnit * (FlipX ? -1f : 1f), Sprite.Height / PixelsPerUnit * (FlipY ? -1f : 1f), 1f);
-        var m = Matrix4x4.CreateScale(size) * Transform.LocalToWorld;
+        var m = Matrix4x4.CreateScale(Size) * Transform.LocalToWorld;
         var material = SharedMaterial ?? MaterialFor(Sprite);
         pass.AddMesh(Mesh.Quad, material, in m, Color, this);
     }

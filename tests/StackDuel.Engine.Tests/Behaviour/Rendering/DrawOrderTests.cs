@@ -37,7 +37,8 @@ public sealed class DrawOrderTests
     public void Transforms_are_world_matrices_of_nested_nodes()
     {
         using var t = new WorldStepper();
-        Views.Camera("cam", new Vector3(0, 0, -10), Vector3.Zero);
+        // Looking at where the child ends up: things out of view are not drawn at all.
+        Views.Camera("cam", new Vector3(6, 0, -10), new Vector3(6, 0, 0));
         var parent = new Node("parent");
         parent.Transform.Position = new Vector3(5, 0, 0);
         parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
@@ -65,9 +66,45 @@ public sealed class DrawOrderTests
         Views.Mesh("solid", new Vector3(0, 0, 20), new Material("solid"));
 
         var draws = Views.Draw(t.World).MeshDraws;
-        Assert.Equal(["solid", "glass", "glass"], draws.Select(d => d.Material.Name));
-        Assert.Equal(Color.Blue, draws[1].Tints.Single());
-        Assert.Equal(Color.Red, draws[2].Tints.Single());
+        Assert.Equal(["solid", "glass"], draws.Select(d => d.Material.Name));
+        Assert.Equal([Color.Blue, Color.Red], draws[1].Tints);
+    }
+
+    [Fact]
+    public void Transparent_neighbours_sharing_mesh_and_material_are_drawn_in_one_call()
+    {
+        using var t = new WorldStepper();
+        Views.Camera("cam", new Vector3(0, 0, -10), Vector3.Zero);
+        var glass = new Material("glass") { Transparent = true };
+        var smoke = new Material("smoke") { Transparent = true };
+        Views.Mesh("far", new Vector3(0, 0, 30), glass).Tint = Color.Blue;
+        Views.Mesh("middle", new Vector3(0, 0, 20), glass).Tint = Color.Green;
+        Views.Mesh("between", new Vector3(0, 0, 10), smoke);
+        Views.Mesh("near", new Vector3(0, 0, 0), glass).Tint = Color.Red;
+
+        var draws = Views.Draw(t.World).MeshDraws;
+        Assert.Equal(["glass", "smoke", "glass"], draws.Select(d => d.Material.Name));
+        Assert.Equal([Color.Blue, Color.Green], draws[0].Tints);
+        Assert.Equal([Color.Red], draws[2].Tints);
+    }
+
+    [Fact]
+    public void Transparent_parts_sorted_as_a_group_draw_in_one_call_at_the_farthest_one_s_distance()
+    {
+        using var t = new WorldStepper();
+        Views.Camera("cam", new Vector3(0, 2, -10), new Vector3(0, 0, 10));
+        var shadow = new Material("shadow") { Transparent = true, SortAsGroup = true };
+        var glass = new Material("glass") { Transparent = true };
+        Views.Mesh("glass far", new Vector3(0, 0, 40), glass);
+        Views.Mesh("shadow 1", new Vector3(0, 0, 30), shadow).Tint = Color.Red;
+        Views.Mesh("glass middle", new Vector3(0, 0, 20), glass);
+        Views.Mesh("shadow 2", new Vector3(0, 0, 0), shadow).Tint = Color.Green;
+        Views.Mesh("shadow 3", new Vector3(0, 0, 35), shadow).Tint = Color.Blue;
+
+        var draws = Views.Draw(t.World).MeshDraws;
+        Assert.Equal(["glass", "shadow", "glass"], draws.Select(d => d.Material.Name));
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], draws[1].Tints);   // in the order they were added
+        Assert.Equal(20f, Assert.Single(draws[2].Transforms).M43);
     }
 
     [Fact]

@@ -17,6 +17,15 @@ public sealed class LetterboxTests
         Assert.Equal((x, y, w, h), (l.X, l.Y, l.Width, l.Height));
     }
 
+    [Theory]
+    [InlineData(540, 960, 540, 960, true)]
+    [InlineData(1080, 1920, 1080, 1920, true)]
+    [InlineData(540, 960, 270, 480, false)]     // drawn at a lower scale, then enlarged
+    [InlineData(900, 900, 506, 900, false)]     // bars beside the frame
+    [InlineData(541, 960, 540, 960, false)]     // one column of bar
+    public void Only_a_frame_that_covers_the_window_one_to_one_fills_it(int ww, int wh, int fw, int fh, bool fills) =>
+        Assert.Equal(fills, Letterbox.Fit(ww, wh).FillsWindowAt(fw, fh));
+
     [Fact]
     public void Window_points_map_to_frame_pixels_bottom_left_origin()
     {
