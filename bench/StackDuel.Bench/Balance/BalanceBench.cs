@@ -79,8 +79,8 @@ public static class BalanceBench
         var text = table.ToMarkdown(runs, watch.Elapsed);
         File.WriteAllText(tablePath, text);
         File.WriteAllBytes(chartPath, BalanceChart.Draw(table, results));
-        File.WriteAllLines(Path.Combine(output, "runs.csv"), ["stage,skill,outcome,goalIndex,reward,playerScore,enemyScore",
-            .. results.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Stage},{r.Skill},{r.Outcome},{r.GoalIndex},{r.Reward},{r.PlayerScore},{r.EnemyScore}"))]);
+        File.WriteAllLines(Path.Combine(output, "runs.csv"), ["stage,skill,playerLayout,enemyLayout,outcome,goalIndex,reward,playerScore,enemyScore",
+            .. results.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Stage},{r.Skill},{r.PlayerLayoutId},{r.EnemyLayoutId},{r.Outcome},{r.GoalIndex},{r.Reward},{r.PlayerScore},{r.EnemyScore}"))]);
         Console.Write(text);
         Console.WriteLine($"table: {Path.GetFullPath(tablePath)}");
         Console.WriteLine($"chart: {Path.GetFullPath(chartPath)}");

@@ -74,7 +74,7 @@ public static class BalanceChart
                 previous = point;
             }
             // Legend.
-            var lx = Width - Right - 320 + s * 110;
+            var lx = Width - Right - 3 * 160 + s * 160;
             canvas.FillRect(lx, 18, lx + 28, 22, colour);
             canvas.Text(lx + 36, 13, $"SKILL {skill:0.0}", 2, Axis);
         }

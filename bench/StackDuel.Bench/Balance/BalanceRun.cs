@@ -12,7 +12,7 @@ namespace StackDuel.Bench.Balance;
 /// One stage played from a fresh record at that stage: a world and a data folder of its own, the
 /// built-in player at one skill on the fixed 1/60 s frame, stopped as soon as the run has ended
 /// (the result screens add nothing to the outcome).
-public readonly record struct BalanceRun(int Stage, float Skill, StageOutcome Outcome, int GoalIndex, int Reward, int PlayerScore, int EnemyScore)
+public readonly record struct BalanceRun(int Stage, float Skill, int PlayerLayoutId, int EnemyLayoutId, StageOutcome Outcome, int GoalIndex, int Reward, int PlayerScore, int EnemyScore)
 {
     const double Frame = 1 / 60.0;
     // Three minutes of game time: far longer than any course takes.
@@ -43,11 +43,11 @@ public readonly record struct BalanceRun(int Stage, float Skill, StageOutcome Ou
                 if (manager is { run.Ended: true })
                 {
                     var run = manager.run;
-                    return new BalanceRun(stage, skill, run.Outcome, run.GoalIndex, run.Reward, manager.pScore, manager.eScore);
+                    return new BalanceRun(stage, skill, run.PlayerLayoutId, run.EnemyLayoutId, run.Outcome, run.GoalIndex, run.Reward, manager.pScore, manager.eScore);
                 }
             }
             // A run that never ends counts as lost: the player did not get the stage done.
-            return new BalanceRun(stage, skill, StageOutcome.Lose, -1, 0, manager?.pScore ?? 0, manager?.eScore ?? 0);
+            return new BalanceRun(stage, skill, manager?.run.PlayerLayoutId ?? 0, manager?.run.EnemyLayoutId ?? 0, StageOutcome.Lose, -1, 0, manager?.pScore ?? 0, manager?.eScore ?? 0);
         }
         finally
         {
