@@ -34,9 +34,11 @@ switch (name)
     case "results":
         StackDuel.Bench.Stage.ResultPanelBench.Run();
         return 0;
+    case "balance":
+        return StackDuel.Bench.Balance.BalanceBench.Run(args[1..]);
     case "savekill":
         return StackDuel.Bench.Data.SaveKillHarness.Run(args[1..]);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, stage, results, render, ui, text, physics, tweens, animators, sound, savekill");
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: frame, stage, balance, results, render, ui, text, physics, tweens, animators, sound, savekill");
         return 2;
 }

@@ -48,7 +48,7 @@ public sealed class TableSourcesTests
         { "EnemyData", """[{"id":1,"avatarId":1},{"id":1,"avatarId":1}]""", "EnemyData: id 1 appears 2 times" },
         { "EnemyData", "[]", "EnemyData: no rows" },
         { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":30,"ratio":1,"enemyRatio":1}]""", "no open-ended layout" },
-        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"ratio":1,"enemyRatio":0},{"id":2,"beginStage":5,"endStage":-1,"ratio":0,"enemyRatio":1}]""", "stage 2 (StageData row 2): no eligible layout with enemyRatio > 0" },
+        { "CubeGroupData", """[{"id":1,"beginStage":1,"endStage":-1,"ratio":1,"enemyRatio":0},{"id":2,"beginStage":5,"endStage":-1,"ratio":0,"enemyRatio":1}]""", "stage 3 (StageData row 3): no eligible layout with enemyRatio > 0" },
         { "LangEnglishData", """[{"id":1,"word":"Runner"}]""", "LangEnglishData: no word 1001" },
         { "UILangJapanData", """[{"id":1,"word":"秒"}]""", "UILangJapanData: no word 2, which the other languages have" },
         { "BackgroundData", """{"id":1}""", "BackgroundData: does not parse" },

@@ -17,11 +17,11 @@ public sealed class LayoutFileTests
     public static TheoryData<string> Files() => [.. Names()];
 
     [Fact]
-    public void There_are_a_tutorial_and_at_least_thirty_layouts()
+    public void There_are_a_tutorial_and_at_least_fifty_layouts()
     {
         var names = Names();
         Assert.Contains("Tutorial", names);
-        Assert.True(names.Count >= 31, $"{names.Count} layouts");
+        Assert.True(names.Count >= 50, $"{names.Count} layouts");
     }
 
     [Theory]
