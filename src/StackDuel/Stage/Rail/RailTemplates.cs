@@ -82,7 +82,6 @@ public static class RailTemplates
             goal = goal,
         });
         var steps = ladder.AddComponent<GoalStep>();
-        ladder.AddComponent(new StepLabelCover { solidParts = goal.FindChild("Arch/Banner") is { } banner ? [banner.Transform] : [] });
         root.AddComponent(new Platform
         {
             platformScaler = scaler,
