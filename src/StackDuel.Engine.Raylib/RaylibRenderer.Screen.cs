@@ -50,6 +50,38 @@ public sealed unsafe partial class RaylibRenderer
         fonts.Draw(text, new Vector2(MathF.Round(left), MathF.Round(height - topUp)), fontSize, color.ToRl(), font);
     }
 
+    static readonly Vector2[] outlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    public void DrawSceneText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor, TextFont font, Vector3 depth, float outline, EngineColor outlineColor)
+    {
+        if (text.IsEmpty || fontSize <= 0f) return;
+        // The depth buffer still holds the scene the camera just drew. The library's 2D projection
+        // puts a vertex's z at window depth −z; a matrix whose z row reads the vertex's pixel gives
+        // every corner of the letters the depth of the label's plane there (engine y runs up from
+        // the bottom, the target's down from the top). The letters write no depth of their own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        var m = Matrix4x4.Identity;
+        m.M31 = -depth.X;
+        m.M32 = depth.Y;
+        m.M33 = 0f;
+        m.M34 = -(depth.Z + depth.Y * height);
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(m);
+        if (outline > 0f && outlineColor.A > 0f)
+            foreach (var d in outlineDirections) DrawText(text, position + d * outline, fontSize, outlineColor, anchor, font);
+        DrawText(text, position, fontSize, color, anchor, font);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
     public void PushClip(ScreenRect rect)
     {
         if (clipDepth == clips.Length) throw new InvalidOperationException("Clip rectangles nest 32 deep at most; pop the ones you pushed.");

@@ -38,6 +38,26 @@ public interface IRenderer
 
     void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default);
 
+    /// Text in the scene the last camera drew, hidden wherever that scene lies nearer (world
+    /// labels): at frame pixel (x, y) the letters lie at window depth x·depth.X + y·depth.Y +
+    /// depth.Z (0 near … 1 far), the depth of the label's own plane there. <paramref name="outline"/>
+    /// pixels of <paramref name="outlineColor"/> ring the letters (0 for none). A renderer that
+    /// keeps no depth draws the text over everything.
+    void DrawSceneText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor, TextFont font, Vector3 depth, float outline, Color outlineColor)
+    {
+        if (outline > 0f && outlineColor.A > 0f)
+            for (var i = 0; i < OutlineDirections.Length; i++)
+                DrawText(text, position + OutlineDirections[i] * outline, fontSize, outlineColor, anchor, font);
+        DrawText(text, position, fontSize, color, anchor, font);
+    }
+
+    /// Where the copies that make an outline go, one pixel out.
+    static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
     /// Later screen drawing is cut to this rectangle (intersected with the current one).
     void PushClip(ScreenRect rect);
     void PopClip();

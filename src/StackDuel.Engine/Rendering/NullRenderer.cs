@@ -24,6 +24,7 @@ public sealed class NullRenderer : IRenderer
     public void FillRect(ScreenRect rect, Color color, float cornerRadius = 0f) { }
     public void DrawTexture(Texture2D texture, ScreenRect rect, ScreenRect uv, Color tint) { }
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default) { }
+    public void DrawSceneText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor, TextFont font, Vector3 depth, float outline, Color outlineColor) { }
     public void PushClip(ScreenRect rect) { }
     public void PopClip() { }
     public void PushTransform(Matrix3x2 transform) { }

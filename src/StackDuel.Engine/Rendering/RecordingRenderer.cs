@@ -21,6 +21,9 @@ public sealed class RecordingRenderer : IRenderer
     public List<MeshDraw> MeshDraws { get; } = [];
     public List<CameraView> Views { get; } = [];
     public List<(string Text, Vector2 Position, float Size, Color Color, TextAnchor Anchor, TextFont Font)> Texts { get; } = [];
+    /// Scene texts (see <see cref="IRenderer.DrawSceneText"/>) with their depth planes; each is
+    /// also one entry of <see cref="Texts"/>.
+    public List<(string Text, Vector2 Position, Vector3 Depth, float Outline)> SceneTexts { get; } = [];
     public List<Billboard[]> BillboardDraws { get; } = [];
     public List<RibbonPoint[]> RibbonDraws { get; } = [];
     /// The screen transforms pushed, in order (see <see cref="IRenderer.PushTransform"/>).
@@ -35,6 +38,7 @@ public sealed class RecordingRenderer : IRenderer
         MeshDraws.Clear();
         Views.Clear();
         Texts.Clear();
+        SceneTexts.Clear();
         BillboardDraws.Clear();
         RibbonDraws.Clear();
         Transforms.Clear();
@@ -91,6 +95,12 @@ public sealed class RecordingRenderer : IRenderer
         var s = text.ToString();
         Texts.Add((s, position, fontSize, color, anchor, font));
         Calls.Add($"text {s}");
+    }
+
+    public void DrawSceneText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color, TextAnchor anchor, TextFont font, Vector3 depth, float outline, Color outlineColor)
+    {
+        SceneTexts.Add((text.ToString(), position, depth, outline));
+        DrawText(text, position, fontSize, color, anchor, font);
     }
 
     public void PushClip(ScreenRect rect) => Calls.Add("clip");

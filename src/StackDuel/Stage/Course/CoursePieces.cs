@@ -7,6 +7,7 @@ using StackDuel.Engine.Physics;
 using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course.Layouts;
 using StackDuel.Stage.Rail;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Course;
 
@@ -28,9 +29,17 @@ public static class CoursePieces
     public static readonly LayoutOffset DefaultDrop = new() { X = 0f, Y = 60f, Z = 12f };
     public const float DefaultDropTime = 2.07f;
 
+    // A cube's shadow (loose or stacked) reaches a little past its sides; a cube two units up
+    // casts none. A bomb high on the rail casts a small faint one.
+    public const float CubeShadowSize = 0.95f;
+    public const float CubeShadowFade = 2f;
+    public const float BombShadowSize = 0.7f;
+    public const float BombShadowFade = 8f;
+
     public static Item Item(Node node)
     {
         var item = node.AddComponent<Item>();
+        node.AddComponent(new GroundShadow { size = CubeShadowSize, fadeHeight = CubeShadowFade });
         Cell(node, 1, isTrigger: false);
         node.SetLayerRecursively(GameLayers.Obstacle);
         return item;
@@ -126,6 +135,7 @@ public static class CoursePieces
         var lrb = node.AddComponent<LinearRigidbody>();
         lrb._trn = node.Transform;
         lrb._rb = rb;
+        node.AddComponent(new GroundShadow { size = BombShadowSize, fadeHeight = BombShadowFade });
         var bomb = node.AddComponent<Bomb>();
         bomb._lrb = lrb;
         bomb._collider = sphere;

@@ -4,6 +4,7 @@ using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Materials;
 using StackDuel.Engine.Rendering.Meshes;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Course;
 
@@ -15,6 +16,8 @@ public sealed class MyCube : Component
     public Collider? _cld;
     public MeshRenderer? _meshRenderer;
     public RaycastHit hit;
+    /// Its blob on the ground, shown while it is the bottom of a stack or off the stack.
+    public GroundShadow? shadow;
     public float boxScale = 0.8f;
 
     /// Adds the skin, unrotated, at the cube's position + <see cref="cubePosition"/>; earlier

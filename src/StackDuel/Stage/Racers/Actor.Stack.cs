@@ -19,6 +19,7 @@ public abstract partial class Actor
         var skin = isAI ? stage?.EnemyCubeTemplate : stage?.PlayerCubeTemplate;
         if (skin is not null) cube.ChangeCube(skin);
         cubes.Add(cube);
+        RefreshShadows();
         var count = cubes.Count;
         cube.Transform.LocalPosition = new(0f, StageManager.CubeSize * (count - 1), 0f);
         // A character still settling after a wall is put where it would have ended first.
@@ -37,6 +38,7 @@ public abstract partial class Actor
         var leftBehind = StageManager.Instance?.obstacleContainer;
         for (var i = 0; i < removeCount; i++) cubes[i].Node.SetParent(leftBehind, worldPositionStays: true);
         cubes.RemoveRange(0, removeCount);
+        RefreshShadows();
 
         if (!isFall || cubes.Count == 0) return;
         for (var i = 0; i < cubes.Count; i++)
@@ -67,14 +69,26 @@ public abstract partial class Actor
             _characterRB.IsKinematic = false;
             _characterRB.AddForce(new Vector3(forceX, 0f, 10f));
         }
+        if (characterShadow is not null) characterShadow.standOn = null;
         foreach (var cube in cubes)
         {
+            if (cube.shadow is not null) cube.shadow.Enabled = true;
             if (cube._cld is not null) cube._cld.Enabled = true;
             if (cube._rb is null) continue;
             cube._rb.IsKinematic = false;
             cube._rb.AddForce(new Vector3(forceX, 0f, 0f));
             cube._rb.AddTorque(new Vector3(0f, 0f, forceX));
         }
+    }
+
+    /// Only the bottom cube of the stack casts its shadow (the others' would lie on the cubes
+    /// under them); the ones a wall or a step leaves behind keep theirs. The character's shadow
+    /// lies on the top cube.
+    public void RefreshShadows()
+    {
+        for (var i = 0; i < cubes.Count; i++)
+            if (cubes[i].shadow is { } shadow && shadow.Enabled != (i == 0)) shadow.Enabled = i == 0;
+        if (characterShadow is not null) characterShadow.standOn = cubes.Count > 0 ? cubes[^1].Transform : null;
     }
 
     void EnableActorCollider()

@@ -8,6 +8,7 @@ using StackDuel.Engine.Rendering.Lines;
 using StackDuel.Engine.Routines;
 using StackDuel.Engine.Streams;
 using StackDuel.Stage.Course;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Racers;
 
@@ -53,6 +54,7 @@ public abstract partial class Actor : Component
     public Collider? actorCollider;
     public Node handPos = null!;
     public Avatar? avatar;
+    public GroundShadow? characterShadow;
     public float worldCenterPosX;
     public float centerPosX;
     public float edgeL;
@@ -81,6 +83,7 @@ public abstract partial class Actor : Component
     {
         padding = StageManager.CubeSize * 0.5f;
         _character.Transform.LocalPosition = new(0f, CharacterLocalY(cubes.Count), 0f);
+        RefreshShadows();
         // The source completes when this node is destroyed, which ends the subscription.
         this.OnTriggerEnterAsObservable()
             .ThrottleFirst(HitThrottle, World.Clock)

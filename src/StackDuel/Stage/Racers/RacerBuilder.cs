@@ -6,6 +6,7 @@ using StackDuel.Engine.Assets;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Lines;
 using StackDuel.Stage.Course;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Racers;
 
@@ -29,6 +30,8 @@ public static class RacerBuilder
     public const float CharacterOffsetY = 0.01f;
     public const float RemoveDuration = 0.25f;
     public const float MagnetRadius = 1.6f;
+    public const float CharacterShadowSize = 0.55f;
+    public const float CharacterShadowFade = 1.5f;
 
     // The hand anchors above the character's feet, within the arms' reach from the shoulders:
     // both hands hold the rail out in front of the chest, below the chin. The outer hand is the
@@ -65,6 +68,8 @@ public static class RacerBuilder
         var character = Child(racerRoot, "Character", Vector3.Zero, layer);
         var characterBody = character.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
         var avatarPivot = Child(character, "AvatarPivot", Vector3.Zero, layer);
+        // Small enough to stay on the top cube's face; the racer points it at that cube.
+        var characterShadow = character.AddComponent(new GroundShadow { size = CharacterShadowSize, fadeHeight = CharacterShadowFade });
 
         // The hand away from the middle line (the player's right, the opponent's left) holds the
         // rail's hand: its anchor is the racer's hold, beside the racer rather than under the
@@ -106,6 +111,7 @@ public static class RacerBuilder
         actor.cubes = cubes;
         actor._character = character;
         actor._characterRB = characterBody;
+        actor.characterShadow = characterShadow;
         actor.cubeRemoveCurve = EaseOut;
         actor.removeDuration = RemoveDuration;
         actor.characterOffsetY = CharacterOffsetY;

@@ -5,6 +5,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Physics;
 using StackDuel.Stage.Course;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Racers;
 
@@ -44,12 +45,13 @@ public static class RacerTemplates
 
     /// One stacked cube: origin at its base centre, a kinematic body and a one-cube box that stays
     /// off while the cube is stacked (a knock-off switches it on). The skin comes with
-    /// MyCube.ChangeCube.
+    /// MyCube.ChangeCube. Its ground shadow is off: a racer shows only its bottom cube's.
     public static void BuildStackCube(Node root)
     {
         var size = StageManager.CubeSize;
         var body = root.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
         var box = root.AddComponent(new BoxCollider { Size = new Vector3(size), Center = new Vector3(0f, size * 0.5f, 0f), Enabled = false });
-        root.AddComponent(new MyCube { _rb = body, _cld = box });
+        var shadow = root.AddComponent(new GroundShadow { size = CoursePieces.CubeShadowSize, fadeHeight = CoursePieces.CubeShadowFade, Enabled = false });
+        root.AddComponent(new MyCube { _rb = body, _cld = box, shadow = shadow });
     }
 }

@@ -8,6 +8,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Stage.Racers;
+using StackDuel.Stage.Shadows;
 
 namespace StackDuel.Stage.Rail;
 
@@ -81,7 +82,6 @@ public static class RailTemplates
             goal = goal,
         });
         var steps = ladder.AddComponent<GoalStep>();
-        ladder.AddComponent(new StepLabelCover { solidParts = goal.FindChild("Arch/Banner") is { } banner ? [banner.Transform] : [] });
         root.AddComponent(new Platform
         {
             platformScaler = scaler,
@@ -103,6 +103,14 @@ public static class RailTemplates
             });
         }
 
+        // What shadows land on: the floors and the steps' tops.
+        var surfaces = new List<MeshRenderer>();
+        AddSurface(surfaces, floor);
+        AddSurface(surfaces, goal.FindChild("GoalFloor"));
+        AddSurface(surfaces, ladder.FindChild("Step01/LadderFloor/Top"));
+        for (var i = 0; i < ladder.ChildCount; i++) AddSurface(surfaces, ladder.GetChild(i).FindChild("Block"));
+        root.AddComponent(new ShadowGround { surfaces = [.. surfaces] });
+
         // The finish line across both lanes; its layer lets only the player's racer meet it.
         var finish = Volume(goal, PlayerGoal, new Vector3(0f, 1.5f, 0f), new Vector3(PlatformBuilder.FloorWidth, 3f, 0.5f));
         SetLayer(finish, GoalLayer);
@@ -117,6 +125,11 @@ public static class RailTemplates
                 new Vector3(side * PlatformBuilder.LaneX, 0f, PlatformBuilder.GoalFloorEnd + FallDepth * 0.5f),
                 new Vector3(PlatformBuilder.LaneWidth, 2f, FallDepth));
         }
+    }
+
+    static void AddSurface(List<MeshRenderer> surfaces, Node? piece)
+    {
+        if (piece?.GetComponent<MeshRenderer>() is { } r) surfaces.Add(r);
     }
 
     public static void BuildRail(Node root)
