@@ -86,7 +86,8 @@ public sealed partial class DesktopAdNetwork
         var card = CardRect;
         r.FillRect(card, Card, 28f * s);
         var rewardedAd = showing == DesktopAdFormat.Rewarded;
-        r.DrawText(rewardedAd ? "Rewarded video" : "Advertisement", new Vector2(w * 0.5f, card.YMax - 40f * s), 40f * s, Ink, TextAnchor.UpperCenter);
+        var texts = DesktopAdTexts.For(World.App.SystemLanguage);
+        r.DrawText(rewardedAd ? texts.RewardedTitle : texts.InterstitialTitle, new Vector2(w * 0.5f, card.YMax - 40f * s), 40f * s, Ink, TextAnchor.UpperCenter);
 
         var second = (int)MathF.Ceiling(Countdown);
         if (second != shownSecond)
@@ -97,9 +98,9 @@ public sealed partial class DesktopAdNetwork
         if (second > 0)
             r.DrawText(countdownText, card.Center, 96f * s, Ink, TextAnchor.MiddleCenter);
         else
-            r.DrawText(rewardedAd ? "Reward earned" : "Thanks for watching", card.Center, 44f * s, Ink, TextAnchor.MiddleCenter);
+            r.DrawText(rewardedAd ? texts.RewardEarned : texts.Thanks, card.Center, 44f * s, Ink, TextAnchor.MiddleCenter);
         if (rewardedAd && second > 0)
-            r.DrawText("Closing now gives no reward", new Vector2(w * 0.5f, card.Y + 40f * s), 26f * s, Ink, TextAnchor.LowerCenter);
+            r.DrawText(texts.NoRewardYet, new Vector2(w * 0.5f, card.Y + 40f * s), 26f * s, Ink, TextAnchor.LowerCenter);
 
         if (CloseVisible)
         {
