@@ -8,7 +8,10 @@ namespace StackDuel.Tests.Behaviour.Services;
 // The stand-in ad speaks the device's language, as an ad network's player does.
 public sealed class DesktopAdTextTests
 {
-    static List<string> DrawnTexts(SystemLanguage device, DesktopAdFormat format, double secondsIn)
+    static List<string> DrawnTexts(SystemLanguage device, DesktopAdFormat format, double secondsIn) =>
+        Drawn(device, format, secondsIn).Select(t => t.Text).ToList();
+
+    static List<(string Text, float Size, float Width)> Drawn(SystemLanguage device, DesktopAdFormat format, double secondsIn)
     {
         using var w = new WorldStepper();
         w.World.App.SystemLanguage = device;
@@ -31,7 +34,7 @@ public sealed class DesktopAdTextTests
 
         var recorder = new RecordingRenderer();
         w.World.Rendering.Render(recorder);
-        return recorder.Texts.Select(t => t.Text).ToList();
+        return recorder.Texts.Select(t => (t.Text, t.Size, w.World.Rendering.Text.Measure(t.Text, t.Size).X)).ToList();
     }
 
     [Theory]
@@ -61,5 +64,25 @@ public sealed class DesktopAdTextTests
         var done = DrawnTexts(device, DesktopAdFormat.Interstitial, 1.3);
         Assert.Contains(title, done);
         Assert.Contains(thanks, done);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.ChineseSimplified)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    public void Every_line_of_the_card_stays_within_the_card(SystemLanguage device)
+    {
+        // The card is 0.8 of the 540-pixel frame wide.
+        const float cardWidth = 0.8f * 540f;
+        var lines = Drawn(device, DesktopAdFormat.Rewarded, 0.2)
+            .Concat(Drawn(device, DesktopAdFormat.Rewarded, 1.3))
+            .Concat(Drawn(device, DesktopAdFormat.Interstitial, 1.3))
+            .ToList();
+
+        Assert.All(lines, line => Assert.True(line.Width <= cardWidth, $"'{line.Text}' is {line.Width:0} pixels wide at size {line.Size:0}"));
+        // A line is made smaller only as far as it must be: a short one keeps its size.
+        if (device == SystemLanguage.English)
+            Assert.Contains(lines, line => line.Text == "Reward earned" && MathF.Abs(line.Size - 44f) < 0.01f);
     }
 }
