@@ -103,7 +103,11 @@ public static class GameRunner
         var stageLog = options.Stages is not null || options.Autoplay is not null ? StageLog.Create(world, options.Stages ?? 0) : null;
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
         if (fonts is not null)
+        {
             foreach (var (text, font) in GameTexts.InRunningLanguage()) fonts.Require(text, font?.Face ?? default);
+            // The stand-in ads draw in the running language's own face.
+            foreach (var text in DesktopAdTexts.For(world.App.SystemLanguage).All) fonts.Require(text);
+        }
         var startupMs = startup.Elapsed.TotalMilliseconds;
 
         var recorder = options.Report is not null ? new FrameRecorder() : null;

@@ -19,6 +19,9 @@ public sealed partial class DesktopAdNetwork
     static readonly Color Light = new(1f, 1f, 1f, 1f);
     static readonly Color ButtonFill = new(1f, 1f, 1f, 0.9f);
 
+    // Room left and right of the card's texts, in frame pixels at 960 high.
+    const float CardPadding = 24f;
+
     // The countdown's text is made again only when its whole second changes.
     int shownSecond = -1;
     string countdownText = "";
@@ -75,6 +78,13 @@ public sealed partial class DesktopAdNetwork
 
     protected override void OnDisable() => ReleaseInput();
 
+    // The size at which a line of the card stays within its room: the given size, or smaller for a long line.
+    float Fit(string text, float size, float room)
+    {
+        var width = World.Rendering.Text.Measure(text, size).X;
+        return width > room ? size * room / width : size;
+    }
+
     protected override void OnDrawOverlay()
     {
         var showing = Showing;
@@ -86,7 +96,10 @@ public sealed partial class DesktopAdNetwork
         var card = CardRect;
         r.FillRect(card, Card, 28f * s);
         var rewardedAd = showing == DesktopAdFormat.Rewarded;
-        r.DrawText(rewardedAd ? "Rewarded video" : "Advertisement", new Vector2(w * 0.5f, card.YMax - 40f * s), 40f * s, Ink, TextAnchor.UpperCenter);
+        var texts = DesktopAdTexts.For(World.App.SystemLanguage);
+        var title = rewardedAd ? texts.RewardedTitle : texts.InterstitialTitle;
+        var room = card.Width - 2f * CardPadding * s;
+        r.DrawText(title, new Vector2(w * 0.5f, card.YMax - 40f * s), Fit(title, 40f * s, room), Ink, TextAnchor.UpperCenter);
 
         var second = (int)MathF.Ceiling(Countdown);
         if (second != shownSecond)
@@ -97,9 +110,12 @@ public sealed partial class DesktopAdNetwork
         if (second > 0)
             r.DrawText(countdownText, card.Center, 96f * s, Ink, TextAnchor.MiddleCenter);
         else
-            r.DrawText(rewardedAd ? "Reward earned" : "Thanks for watching", card.Center, 44f * s, Ink, TextAnchor.MiddleCenter);
+        {
+            var done = rewardedAd ? texts.RewardEarned : texts.Thanks;
+            r.DrawText(done, card.Center, Fit(done, 44f * s, room), Ink, TextAnchor.MiddleCenter);
+        }
         if (rewardedAd && second > 0)
-            r.DrawText("Closing now gives no reward", new Vector2(w * 0.5f, card.Y + 40f * s), 26f * s, Ink, TextAnchor.LowerCenter);
+            r.DrawText(texts.NoRewardYet, new Vector2(w * 0.5f, card.Y + 40f * s), Fit(texts.NoRewardYet, 26f * s, room), Ink, TextAnchor.LowerCenter);
 
         if (CloseVisible)
         {

@@ -3,6 +3,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Physics;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.UI;
+using StackDuel.Shell.Dialogs;
 using StackDuel.Shell.Startup;
 using StackDuel.Stage.Course;
 
@@ -46,6 +47,7 @@ public sealed class AutoplayFinger : Component, IInputSource
     StageManager? stage;
     float sceneSeenAt = -1f;
     bool pressed;
+    int pressedFrames;
     Vector2 pressPosition;
     Vector2 pointer;
     float pivotX;
@@ -90,16 +92,25 @@ public sealed class AutoplayFinger : Component, IInputSource
         var panel = stage.inputPanel;
         if (panel is null || !panel.IsActiveAndEnabled || stage.player is null) return;
 
-        if (stage.isEnd)
+        // After the run, and while a dialog (the quit question) or a full-screen ad is up, the
+        // finger is off the glass: the mouse below answers whatever is asked.
+        if (stage.isEnd || DialogManager.IsShowing || World.Input.IsCaptured)
         {
             if (pressed) Lift(frame);
             return;
         }
         if (!pressed)
         {
-            // The first touch, once the player has taken the screen in.
-            if (stage.isMovingForward || now - sceneSeenAt < ReactionDelay) return;
+            // The first touch, once the player has taken the screen in; mid-run, at once.
+            if (!stage.isMovingForward && now - sceneSeenAt < ReactionDelay) return;
             Press(frame, panel);
+            return;
+        }
+        // A press something else took (a dialog still fading out over the panel) never reaches
+        // the panel: lift, and press again on the next frame.
+        if (++pressedFrames > 2 && !panel.isUsing)
+        {
+            Lift(frame);
             return;
         }
 
@@ -119,6 +130,7 @@ public sealed class AutoplayFinger : Component, IInputSource
         pivotX = stage!.player.Transform.LocalPosition.X;
         appliedX = pivotX;
         pressed = true;
+        pressedFrames = 0;
         Write(frame, held: true);
     }
 
