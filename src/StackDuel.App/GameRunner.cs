@@ -28,7 +28,6 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
-        var startup = Stopwatch.StartNew();
         var paths = AppPaths.Resolve(AppName, options.DataDir);
         if ((LaunchChecks.DataFolder(paths) ?? LaunchChecks.CipherKeySettings(BuildSettings.FromFile(BuildSettings.BesideExecutable))) is string problem)
         {
@@ -104,15 +103,15 @@ public static class GameRunner
         var fonts = backend is RaylibBackend window ? window.Fonts : world.Rendering.Text as FontLibrary;
         if (fonts is not null)
             foreach (var (text, font) in GameTexts.InRunningLanguage()) fonts.Require(text, font?.Face ?? default);
-        var startupMs = startup.Elapsed.TotalMilliseconds;
 
-        var recorder = options.Report is not null ? new FrameRecorder() : null;
+        var recorder = options.Report is not null ? new FrameRecorder(FrameRecorder.WarmupFor(options.Frames)) : null;
         var max = options.Frames ?? int.MaxValue;
         // The screenshot is of the last frame, or of frame 60 when the run has no frame limit.
         var shotFrame = options.Screenshot is null ? -1 : options.Frames ?? 60;
         if (options.Screenshot is not null && backend is NullBackend)
             Console.Error.WriteLine("--screenshot needs the window; nothing is drawn with --headless.");
         var frames = 0;
+        double? startupMs = null;
         while (frames < max && !world.App.QuitRequested && !world.Backend.CloseRequested)
         {
             if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
@@ -121,13 +120,15 @@ public static class GameRunner
             var racing = stageLog?.IsRacing ?? true;
             recorder?.BeginFrame();
             world.RunFrame();
-            if (racing || (stageLog?.IsRacing ?? true)) recorder?.EndFrame(world.LastFrameTimings);
+            recorder?.EndFrame(world.LastFrameTimings, racing || (stageLog?.IsRacing ?? true));
             frames++;
+            // The first frame is on screen once its frame has run.
+            startupMs ??= SinceProcessStartMs();
         }
 
         if (options.Report is not null)
         {
-            var report = recorder!.ToJson(frames, startupMs);
+            var report = recorder!.ToJson(frames, startupMs ?? SinceProcessStartMs());
             if (stageLog is not null)
             {
                 stageLog.Flush();
@@ -147,6 +148,14 @@ public static class GameRunner
     }
 
     public const double AutoplayFrameSeconds = 1 / 60.0;
+
+    /// Milliseconds since the system started this process (its own record, to about 10 ms), so
+    /// start-up counts the runtime's own start and loading the program too.
+    static double SinceProcessStartMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     static JsonArray StagesJson(IReadOnlyList<StageReport> stages)
     {
