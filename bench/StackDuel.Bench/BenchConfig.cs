@@ -15,7 +15,10 @@ public static class BenchConfig
 {
     public static IConfig For(bool quick)
     {
-        var job = (quick ? Job.Dry : Job.Default).WithToolchain(InProcessEmitToolchain.Instance);
+        // 10 to 30 measured iterations of about half a second: enough for a median on a busy
+        // machine without running for minutes per case.
+        var job = (quick ? Job.Dry : Job.Default.WithMinIterationCount(10).WithMaxIterationCount(30))
+            .WithToolchain(InProcessEmitToolchain.Instance);
         return ManualConfig.CreateMinimumViable()
             .AddJob(job)
             .AddDiagnoser(MemoryDiagnoser.Default)
