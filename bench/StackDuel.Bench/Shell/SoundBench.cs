@@ -10,7 +10,11 @@ namespace StackDuel.Bench.Shell;
 /// under a long fade (the sweep and the fade step), and the busy case of 4 new effects a frame at
 /// a copy limit of 4, as stacking cubes plays them; each against the same sources in the same kind
 /// of world driven by a loop written by hand (fade every volume, drop the finished, restart the
-/// oldest copy). Both frames include the world's own audio pass. Program.cs runs it as "sound".
+/// oldest copy). Both frames include the world's own audio pass. Every iteration starts from a
+/// fresh world and runs 6,000 frames (100 s of game time), well inside the clips' 600 s and the
+/// fade's 1,000 s, so no iteration times a world whose sounds have ended. Program.cs runs it as
+/// "sound".
+[InvocationCount(6000)]
 public class SoundBench
 {
     const float Dt = 1f / 60f;
@@ -30,9 +34,13 @@ public class SoundBench
     AudioClip tone = null!;
     float fadeElapsed;
 
-    [GlobalSetup(Targets = [nameof(ByHand), nameof(BusyByHand)])]
+    [IterationSetup(Targets = [nameof(ByHand), nameof(BusyByHand)])]
     public void SetUpByHand()
     {
+        effects.Clear();
+        loops.Clear();
+        tones.Clear();
+        fadeElapsed = 0f;
         var (theme, effect, loopClips) = Build();
         host = new Node("sound");
         music = Source(theme, loop: true);
@@ -41,7 +49,7 @@ public class SoundBench
         world!.RunFrame();
     }
 
-    [GlobalSetup(Targets = [nameof(Engine), nameof(BusyEngine)])]
+    [IterationSetup(Targets = [nameof(Engine), nameof(BusyEngine)])]
     public void SetUpEngine()
     {
         var (_, _, loopClips) = Build();
@@ -53,7 +61,7 @@ public class SoundBench
         world!.RunFrame();
     }
 
-    [GlobalCleanup]
+    [IterationCleanup]
     public void CleanUp() => world?.Dispose();
 
     [Benchmark(Baseline = true, Description = "32 effects, 4 loops, fading, by hand"), BenchmarkCategory("steady")]
