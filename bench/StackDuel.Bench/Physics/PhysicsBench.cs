@@ -252,8 +252,8 @@ public class PhysicsBench
         for (var b = 0; b < 3; b++)
         {
             var body = native.CreateRigidBody();
-            body.AddShape(new LayeredShape(new SphereShape(0.35f), Bomb, false));
             body.Position = new Vector3(-1f + b, 1.55f, z);
+            body.AddShape(new LayeredShape(new SphereShape(0.35f), Bomb, false));
             body.SetMassInertia(0.18f);
             nBombs[b] = body;
         }
@@ -271,10 +271,12 @@ public class PhysicsBench
 
     RigidBody NativeBox(Vector3 position, Vector3 size, int layer, MotionType type, bool trigger = false)
     {
+        // Placed before its shape goes into the tree, as the engine places its bodies: a tree
+        // built with every shape at the origin and moved afterwards sweeps slowly.
         var body = native!.CreateRigidBody();
-        body.AddShape(new LayeredShape(new BoxShape(size.X, size.Y, size.Z), layer, trigger));
         body.Position = position;
         body.MotionType = type;
+        body.AddShape(new LayeredShape(new BoxShape(size.X, size.Y, size.Z), layer, trigger));
         return body;
     }
 
