@@ -67,13 +67,13 @@ public class SoundBench
     [Benchmark(Baseline = true, Description = "32 effects, 4 loops, fading, by hand"), BenchmarkCategory("steady")]
     public void ByHand() => HandFrame(plays: 0);
 
-    [Benchmark(Description = "the same through the sound manager"), BenchmarkCategory("steady")]
+    [Benchmark(Description = "the same, sound manager"), BenchmarkCategory("steady")]
     public void Engine() => EngineFrame(plays: 0);
 
     [Benchmark(Baseline = true, Description = "+4 effects a frame, limit 4, by hand"), BenchmarkCategory("busy")]
     public void BusyByHand() => HandFrame(plays: 4);
 
-    [Benchmark(Description = "the same through the sound manager"), BenchmarkCategory("busy")]
+    [Benchmark(Description = "+4 a frame, sound manager"), BenchmarkCategory("busy")]
     public void BusyEngine() => EngineFrame(plays: 4);
 
     void EngineFrame(int plays)
