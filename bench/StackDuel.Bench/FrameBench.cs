@@ -1,14 +1,21 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using StackDuel.Engine;
 using StackDuel.Engine.Routines;
 using StackDuel.Engine.Timing;
 
 namespace StackDuel.Bench;
 
-/// A world of 10,000 idle components and 1,000 updating ones (half of them also running a routine):
-/// what one steady frame costs and allocates, and what the idle ones add.
-public static class FrameBench
+/// One steady frame of a world with 1,000 updating components (half of them also running a
+/// routine that pulses the node's scale), with and without 10,000 idle ones beside them, against
+/// the same work written by hand over the same transforms: what the frame loop adds. Program.cs
+/// runs it as "frame".
+public class FrameBench
 {
-    sealed class Idle : Component { }
+    const float Dt = 1f / 60f;
+    const int Updating = 1_000, Idle = 10_000;
+
+    sealed class IdleComponent : Component { }
 
     sealed class Spinner : Component
     {
@@ -16,7 +23,7 @@ public static class FrameBench
         protected override void OnUpdate()
         {
             angle += 90f * Time.DeltaTime;
-            Transform.LocalPosition = new System.Numerics.Vector3(angle, 0f, 0f);
+            Transform.LocalPosition = new Vector3(angle, 0f, 0f);
         }
     }
 
@@ -28,44 +35,92 @@ public static class FrameBench
         {
             while (true)
             {
-                Transform.LocalScale = System.Numerics.Vector3.One * 1.1f;
+                Transform.LocalScale = Vector3.One * 1.1f;
                 yield return Wait.NextFrame;
-                Transform.LocalScale = System.Numerics.Vector3.One;
+                Transform.LocalScale = Vector3.One;
                 yield return Wait.Seconds(0.05f);
             }
         }
     }
 
-    public static void Run()
+    // The hand-written frame's state: each spinner's angle, each pulser's phase and wait.
+    Transform[] spun = [];
+    float[] angles = [];
+    Transform[] pulsed = [];
+    bool[] raised = [];
+    float[] waits = [];
+
+    ManualTimeSource clock = null!;
+    World? world;
+
+    [GlobalSetup(Target = nameof(ByHand))]
+    public void SetUpByHand()
     {
-        var withIdle = Measure(idle: 10_000, updating: 1_000);
-        var withoutIdle = Measure(idle: 0, updating: 1_000);
-        var empty = Measure(idle: 10_000, updating: 0);
-        Console.WriteLine($"10,000 idle + 1,000 updating : {withIdle.MeanUs,8:F1} µs/frame  median {withIdle.MedianUs,8:F1} µs  {withIdle.BytesPerFrame} B/frame");
-        Console.WriteLine($"     0 idle + 1,000 updating : {withoutIdle.MeanUs,8:F1} µs/frame  median {withoutIdle.MedianUs,8:F1} µs  {withoutIdle.BytesPerFrame} B/frame");
-        Console.WriteLine($"10,000 idle +     0 updating : {empty.MeanUs,8:F1} µs/frame  median {empty.MedianUs,8:F1} µs  {empty.BytesPerFrame} B/frame");
+        var root = Build(idle: 0, components: false);
+        spun = root.Children.Select(n => n.Transform).ToArray();
+        angles = new float[spun.Length];
+        pulsed = spun.Where((_, i) => i % 2 == 0).ToArray();
+        raised = new bool[pulsed.Length];
+        waits = new float[pulsed.Length];
     }
 
+    [GlobalSetup(Target = nameof(Engine))]
+    public void SetUpEngine() => Build(idle: 0, components: true);
 
-    static FrameStats Measure(int idle, int updating)
+    [GlobalSetup(Target = nameof(EngineWithIdle))]
+    public void SetUpEngineWithIdle() => Build(idle: Idle, components: true);
+
+    [GlobalCleanup]
+    public void CleanUp() => world?.Dispose();
+
+    [Benchmark(Baseline = true, Description = "1,000 spinners + 500 pulses, by hand")]
+    public void ByHand()
     {
-        var clock = new ManualTimeSource();
-        using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
+        for (var i = 0; i < spun.Length; i++)
+        {
+            angles[i] += 90f * Dt;
+            spun[i].LocalPosition = new Vector3(angles[i], 0f, 0f);
+        }
+        for (var i = 0; i < pulsed.Length; i++)
+        {
+            if (waits[i] > 0f)
+            {
+                waits[i] -= Dt;
+                if (waits[i] > 0f) continue;
+            }
+            raised[i] = !raised[i];
+            pulsed[i].LocalScale = raised[i] ? Vector3.One * 1.1f : Vector3.One;
+            if (!raised[i]) waits[i] = 0.05f;
+        }
+    }
+
+    [Benchmark(Description = "the same as components and routines")]
+    public void Engine() => Step();
+
+    [Benchmark(Description = "the same with 10,000 idle components")]
+    public void EngineWithIdle() => Step();
+
+    void Step()
+    {
+        clock.Advance(Dt);
+        world!.RunFrame();
+    }
+
+    Node Build(int idle, bool components)
+    {
+        clock = new ManualTimeSource();
+        world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
         var root = new Node("root");
-        for (var i = 0; i < idle; i++) new Node("idle", root).AddComponent<Idle>();
-        for (var i = 0; i < updating; i++)
+        for (var i = 0; i < Updating; i++)
         {
             var n = new Node("moving", root);
+            if (!components) continue;
             n.AddComponent<Spinner>();
             if (i % 2 == 0) n.AddComponent<Pulser>();
         }
-
-        return FrameSampler.Measure(() => Step(world, clock), warmup: 3000);
-    }
-
-    static void Step(World world, ManualTimeSource clock)
-    {
-        clock.Advance(1.0 / 60.0);
+        var idleRoot = new Node("idle");
+        for (var i = 0; i < idle; i++) new Node("idle", idleRoot).AddComponent<IdleComponent>();
         world.RunFrame();
+        return root;
     }
 }

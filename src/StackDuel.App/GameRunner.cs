@@ -28,7 +28,6 @@ public static class GameRunner
 
     public static int Run(LaunchOptions options)
     {
-        var startup = Stopwatch.StartNew();
         var paths = AppPaths.Resolve(AppName, options.DataDir);
         if ((LaunchChecks.DataFolder(paths) ?? LaunchChecks.CipherKeySettings(BuildSettings.FromFile(BuildSettings.BesideExecutable))) is string problem)
         {
@@ -108,15 +107,15 @@ public static class GameRunner
             // The stand-in ads draw in the running language's own face.
             foreach (var text in DesktopAdTexts.For(world.App.SystemLanguage).All) fonts.Require(text);
         }
-        var startupMs = startup.Elapsed.TotalMilliseconds;
 
-        var recorder = options.Report is not null ? new FrameRecorder() : null;
+        var recorder = options.Report is not null ? new FrameRecorder(FrameRecorder.WarmupFor(options.Frames)) : null;
         var max = options.Frames ?? int.MaxValue;
         // The screenshot is of the last frame, or of frame 60 when the run has no frame limit.
         var shotFrame = options.Screenshot is null ? -1 : options.Frames ?? 60;
         if (options.Screenshot is not null && backend is NullBackend)
             Console.Error.WriteLine("--screenshot needs the window; nothing is drawn with --headless.");
         var frames = 0;
+        double? startupMs = null;
         while (frames < max && !world.App.QuitRequested && !world.Backend.CloseRequested)
         {
             if (frames == shotFrame - 1) world.Rendering.CaptureScreenshot(options.Screenshot!);
@@ -125,13 +124,15 @@ public static class GameRunner
             var racing = stageLog?.IsRacing ?? true;
             recorder?.BeginFrame();
             world.RunFrame();
-            if (racing || (stageLog?.IsRacing ?? true)) recorder?.EndFrame(world.LastFrameTimings);
+            recorder?.EndFrame(world.LastFrameTimings, racing || (stageLog?.IsRacing ?? true));
             frames++;
+            // The first frame is on screen once its frame has run.
+            startupMs ??= SinceProcessStartMs();
         }
 
         if (options.Report is not null)
         {
-            var report = recorder!.ToJson(frames, startupMs);
+            var report = recorder!.ToJson(frames, startupMs ?? SinceProcessStartMs());
             if (stageLog is not null)
             {
                 stageLog.Flush();
@@ -151,6 +152,14 @@ public static class GameRunner
     }
 
     public const double AutoplayFrameSeconds = 1 / 60.0;
+
+    /// Milliseconds since the system started this process (its own record, to about 10 ms), so
+    /// start-up counts the runtime's own start and loading the program too.
+    static double SinceProcessStartMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
 
     static JsonArray StagesJson(IReadOnlyList<StageReport> stages)
     {

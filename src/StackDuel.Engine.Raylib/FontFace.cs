@@ -136,7 +136,6 @@ public sealed unsafe class FontFace : IDisposable
         font = LoadAtlasFont(data, cps);
         usingDefault = font.Texture.Id == GetFontDefault().Texture.Id;
         if (usingDefault) return;
-        GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Trilinear);
     }
 
@@ -158,7 +157,9 @@ public sealed unsafe class FontFace : IDisposable
         for (var i = 0; i < cps.Length; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var (width, height, places) = GlyphAtlas.Pack(sizes, AtlasPadding);
 
-        var pixels = (byte*)MemAlloc((uint)(width * height * 2));
+        // With its mipmap levels after it, for small text drawn from the 48 px glyphs.
+        var chainBytes = MipChain.ByteSize(width, height, 2);
+        var pixels = (byte*)MemAlloc((uint)chainBytes);
         var recs = (Rectangle*)MemAlloc((uint)(sizeof(Rectangle) * cps.Length));
         for (var p = 0; p < width * height; p++) pixels[p * 2] = 255;
         for (var i = 0; i < cps.Length; i++)
@@ -172,7 +173,8 @@ public sealed unsafe class FontFace : IDisposable
                 for (var column = 0; column < image.Width; column++)
                     pixels[((y + row) * width + x + column) * 2 + 1] = source[row * image.Width + column];
         }
-        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        MipChain.Fill(new Span<byte>(pixels, chainBytes), width, height, 2);
+        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedGrayAlpha };
         var font = new Font
         {
             BaseSize = AtlasSize,

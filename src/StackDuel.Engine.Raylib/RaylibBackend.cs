@@ -23,8 +23,13 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions? options = null, Platform.SystemLanguage language = Platform.SystemLanguage.English)
     {
         this.options = options ?? new RaylibBackendOptions();
+        // Finding and reading the faces (fontconfig runs, font files, glyph advances) needs no
+        // window, so it runs while the window and its GL context open; atlases come later, on the
+        // first frame.
+        var fontPath = this.options.FontPath;
+        var finding = Task.Run(() => FontLibrary.ForLanguage(language, fontPath, hasWindow: true));
         window = new RaylibWindow(this.options);
-        fonts = FontLibrary.ForLanguage(language, this.options.FontPath, hasWindow: true);
+        fonts = finding.GetAwaiter().GetResult();
         var aa = this.options.AntiAliasing;
         renderer = new RaylibRenderer(fonts)
         {

@@ -35,13 +35,7 @@ sealed unsafe class TextureCache : IDisposable
             return e.Texture;
         }
         if (e.Texture.Id != 0) UnloadTexture(e.Texture);
-        Texture2D t;
-        fixed (byte* p = texture.RawPixels)
-        {
-            var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            t = LoadTextureFromImage(img);
-        }
-        if (texture.Mipmaps) GenTextureMipmaps(ref t);
+        var t = Upload(texture);
         SetTextureFilter(t, texture.Filter switch
         {
             Rendering.Imaging.TextureFilter.Point => TextureFilter.Point,
@@ -51,6 +45,23 @@ sealed unsafe class TextureCache : IDisposable
         SetTextureWrap(t, texture.Wrap == Rendering.Imaging.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[texture.Id] = (t, texture.Version, texture.Width, texture.Height);
         return t;
+    }
+
+    // A mipmapped texture goes up with its levels made here (see MipChain).
+    static Texture2D Upload(EngineTexture texture)
+    {
+        var pixels = texture.RawPixels;
+        var levels = 1;
+        if (texture.Mipmaps)
+        {
+            var chain = new byte[MipChain.ByteSize(texture.Width, texture.Height, 4)];
+            pixels.CopyTo(chain, 0);
+            MipChain.Fill(chain, texture.Width, texture.Height, 4);
+            pixels = chain;
+            levels = MipChain.Levels(texture.Width, texture.Height);
+        }
+        fixed (byte* p = pixels)
+            return LoadTextureFromImage(new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     public RenderTexture2D Target(EngineRenderTexture texture)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Timing;
@@ -6,10 +7,14 @@ using StackDuel.Engine.Timing;
 namespace StackDuel.Bench.Motion;
 
 /// 100 jointed figures, each with an animator looping a procedural clip over eight nodes and a
-/// component reaching both hands to moving goals by IK: what the animation pass costs and
-/// allocates per frame.
-public static class AnimatorBench
+/// component reaching both hands to goals by IK, against the same pose written by hand (the clip's
+/// two bones set straight, the same two-bone solver called for each arm): what the animation pass
+/// adds. Program.cs runs it as "animators".
+public class AnimatorBench
 {
+    const float Dt = 1f / 60f;
+    const int Figures = 100;
+
     sealed class Reach : Component
     {
         public Transform Left = null!;
@@ -27,17 +32,48 @@ public static class AnimatorBench
         }
     }
 
-    public static void Run()
+    // One figure's parts, for the hand-written pose.
+    sealed record Figure(Transform Body, Transform Head, Transform[] LeftArm, Transform[] RightArm, Transform LeftGoal, Transform RightGoal);
+
+    ManualTimeSource clock = null!;
+    World? world;
+    Figure[] figures = [];
+    float time;
+
+    [GlobalSetup(Target = nameof(ByHand))]
+    public void SetUpByHand() => Build(animators: false);
+
+    [GlobalSetup(Target = nameof(Engine))]
+    public void SetUpEngine() => Build(animators: true);
+
+    [GlobalCleanup]
+    public void CleanUp() => world?.Dispose();
+
+    [Benchmark(Baseline = true, Description = "100 figures, clip + 2-arm IK, by hand")]
+    public void ByHand()
     {
-        var r = Measure(100);
-        Console.WriteLine($"100 figures, clip + 2-arm IK      : {r.MeanUs,8:F1} µs/frame  median {r.MedianUs,8:F1} µs  {r.BytesPerFrame} B/frame");
+        time += Dt;
+        var bob = MathF.Sin(time % 1f * MathF.Tau);
+        foreach (var f in figures)
+        {
+            f.Body.LocalPosition = new Vector3(0f, 1f + 0.05f * bob, 0f);
+            f.Head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f * bob);
+            TwoBoneIk.Solve(f.LeftArm[0], f.LeftArm[1], f.LeftArm[2], f.LeftGoal.Position, 1f);
+            TwoBoneIk.Solve(f.RightArm[0], f.RightArm[1], f.RightArm[2], f.RightGoal.Position, 1f);
+        }
     }
 
-
-    static FrameStats Measure(int figures)
+    [Benchmark(Description = "animators and IK callbacks")]
+    public void Engine()
     {
-        var clock = new ManualTimeSource();
-        using var world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
+        clock.Advance(Dt);
+        world!.RunFrame();
+    }
+
+    void Build(bool animators)
+    {
+        clock = new ManualTimeSource();
+        world = new World(new WorldOptions { TimeSource = clock, InMemoryPreferences = true, CaptureLog = true });
         var controller = new AnimatorController("figure");
         controller.AddState("Idle", new AnimationClip("idle", 1f, static (a, t) =>
         {
@@ -46,12 +82,14 @@ public static class AnimatorBench
             a.Bone("Head")!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f * bob);
         }, loop: true));
 
-        for (var i = 0; i < figures; i++)
+        figures = new Figure[Figures];
+        for (var i = 0; i < Figures; i++)
         {
             var root = new Node("figure");
             root.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
             var body = new Node("Body", root);
-            new Node("Head", body).Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+            var head = new Node("Head", body);
+            head.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
             var arms = new Transform[2][];
             for (var side = 0; side < 2; side++)
             {
@@ -64,23 +102,18 @@ public static class AnimatorBench
                 hand.Transform.LocalPosition = new Vector3(0.3f * s, 0f, 0f);
                 arms[side] = [shoulder.Transform, elbow.Transform, hand.Transform];
             }
-            var animator = root.AddComponent<Animator>();
-            animator.Controller = controller;
-            animator.SetArm(AvatarIKGoal.LeftHand, arms[0][0], arms[0][1], arms[0][2]);
-            animator.SetArm(AvatarIKGoal.RightHand, arms[1][0], arms[1][1], arms[1][2]);
             var left = new Node("anchorL", root).Transform;
             left.LocalPosition = new Vector3(-0.6f, 1.3f, 0.3f);
             var right = new Node("anchorR", root).Transform;
             right.LocalPosition = new Vector3(0.6f, 1.5f, 0.3f);
+            figures[i] = new Figure(body.Transform, head.Transform, arms[0], arms[1], left, right);
+            if (!animators) continue;
+            var animator = root.AddComponent<Animator>();
+            animator.Controller = controller;
+            animator.SetArm(AvatarIKGoal.LeftHand, arms[0][0], arms[0][1], arms[0][2]);
+            animator.SetArm(AvatarIKGoal.RightHand, arms[1][0], arms[1][1], arms[1][2]);
             root.AddComponent(new Reach { Left = left, Right = right });
         }
-
-        return FrameSampler.Measure(() => Step(world, clock), warmup: 300);
-    }
-
-    static void Step(World world, ManualTimeSource clock)
-    {
-        clock.Advance(1.0 / 60.0);
         world.RunFrame();
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using EngineMaterial = StackDuel.Engine.Rendering.Materials.Material;
 using Raylib_cs;
 using StackDuel.Engine;
 using StackDuel.Engine.Raylib;
@@ -16,14 +15,18 @@ using static Raylib_cs.Raylib;
 
 namespace StackDuel.Bench.Rendering;
 
-/// The gallery's test stage in the real window, uncapped, against a bare program that draws the
-/// same mesh instances the same way (one instanced call per mesh and material, same shader, same
-/// frame target and present) with none of the engine around it. Needs a display: run under
+/// The gallery's test stage in the real window, uncapped, against a bare program of its own that
+/// draws the same mesh instances with Raylib-cs directly (its own shader with the same lighting and
+/// fog, its own meshes and textures, one instanced call per mesh and material, straight to the
+/// window) with none of the engine or its backend around it. Both run for a while before they are
+/// timed, then in interleaved rounds, and the ratio is printed. Needs a display: run under
 /// xvfb-run -a -s "-screen 0 1280x1024x24" (for 1080x1920, "-screen 0 1200x2000x24").
 /// STACKDUEL_BENCH_SIZE=WxH sets the window (default 540x960). Program.cs runs it as "render".
 public static unsafe class RenderBench
 {
-    const int Warmup = 120;
+    // Each side runs this long before it is timed: long enough for the code to reach its final
+    // compiled form and the GL's caches to fill, however fast the frames are.
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     const int Frames = 600;
 
     public static void Run()
@@ -34,20 +37,21 @@ public static unsafe class RenderBench
         GameStartup.Boot(world, null);
         GalleryRegistry.Open(world, "stage");
 
-        for (var i = 0; i < Warmup; i++) world.RunFrame();
-        var bare = new BareScene(world, backend);
-        for (var i = 0; i < Warmup; i++) bare.Frame();
+        WarmUpFor(world.RunFrame);
+        var bare = new BareScene(world);
+        WarmUpFor(bare.Frame);
 
         // Rounds of each in turn, so both see the same machine load.
         var (full, bareFull) = Interleaved(world.RunFrame, bare.Frame);
         var draws = backend.Renderer.DrawCalls;
         var instances = backend.Renderer.Instances;
 
-        // The same page with only its meshes left: what the engine adds to the bare program.
+        // The same page with only its meshes left (no particles, trails, text or thumbnail camera):
+        // what the engine adds to the bare program.
         foreach (var root in world.Scenes.ActiveScene.RootNodes)
             foreach (var c in root.GetComponentsInChildren<Component>())
-                if (c is ParticleSystem or TrailRenderer or TextLabel or GalleryTextPanel or GalleryHeader) c.Node.SetActive(false);
-        for (var i = 0; i < Warmup; i++) world.RunFrame();
+                if (c is ParticleSystem or TrailRenderer or TextLabel or GalleryTextPanel or GalleryHeader or GalleryThumbnail) c.Node.SetActive(false);
+        WarmUpFor(world.RunFrame);
         var (meshesOnly, bareMeshes) = Interleaved(world.RunFrame, bare.Frame);
 
         Console.WriteLine($"window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, {draws} draw calls, {instances} instances, {Environment.ProcessorCount} cores");
@@ -55,6 +59,12 @@ public static unsafe class RenderBench
         Console.WriteLine($"engine, meshes only : {meshesOnly}");
         Console.WriteLine($"bare program        : {bareMeshes}   (during the full-page rounds: {bareFull})");
         Console.WriteLine($"ratio meshes only / bare : {meshesOnly.Median / bareMeshes.Median:F3}");
+    }
+
+    static void WarmUpFor(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < WarmUp) frame();
     }
 
     static (Result A, Result B) Interleaved(Action a, Action b)
@@ -101,46 +111,134 @@ public static unsafe class RenderBench
         return parts is { Length: 2 } && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) ? (w, h) : null;
     }
 
-    // The same mesh instances, drawn by hand each frame.
+    // The same mesh instances drawn by a program of its own: its own shader (the same lighting
+    // and fog), its own copies of the meshes and textures, straight to the window, one instanced
+    // call per mesh and material. Only the scene's data (poses, tints, meshes, camera) comes from
+    // the engine, once.
     sealed class BareScene
     {
-        readonly List<(Raylib_cs.Mesh Mesh, EngineMaterial Material, Matrix4x4[] World, Matrix4x4[] Gpu)> groups = [];
-        readonly LitShader shader = new();
-        readonly MeshCache meshes = new();
-        readonly TextureCache textures = new();
-        readonly RaylibWindow window;
-        readonly RenderTexture2D target;
+        const string Vertex = """
+            #version 330
+            in vec3 vertexPosition;
+            in vec2 vertexTexCoord;
+            in vec3 vertexNormal;
+            in mat4 instanceTransform;
+            uniform mat4 mvp;
+            uniform vec4 uvTransform;
+            out vec3 vWorld;
+            out vec3 vNormal;
+            out vec2 vUv;
+            out vec4 vTint;
+            void main()
+            {
+                mat4 m = instanceTransform;
+                vTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+                m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+                vec4 w = m * vec4(vertexPosition, 1.0);
+                vWorld = w.xyz;
+                vec3 s2 = vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz));
+                vNormal = mat3(m) * (vertexNormal / max(s2, vec3(1e-8)));
+                vUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+                gl_Position = mvp * w;
+            }
+            """;
+
+        const string Fragment = """
+            #version 330
+            in vec3 vWorld;
+            in vec3 vNormal;
+            in vec2 vUv;
+            in vec4 vTint;
+            uniform sampler2D texture0;
+            uniform vec4 colDiffuse;
+            uniform vec3 lightDir;
+            uniform vec3 lightColor;
+            uniform vec3 ambientColor;
+            uniform vec3 fogColor;
+            uniform vec2 fogRange;
+            uniform vec3 viewPos;
+            uniform float unlit;
+            out vec4 finalColor;
+            void main()
+            {
+                vec4 b = texture(texture0, vUv) * colDiffuse * vTint;
+                vec3 c = b.rgb;
+                if (unlit < 0.5)
+                {
+                    vec3 n = normalize(vNormal);
+                    if (gl_FrontFacing) n = -n;
+                    c = b.rgb * (ambientColor + lightColor * max(dot(n, -normalize(lightDir)), 0.0));
+                }
+                float f = clamp((distance(viewPos, vWorld) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+                finalColor = vec4(mix(c, fogColor, f), b.a);
+            }
+            """;
+
+        readonly List<(Raylib_cs.Mesh Mesh, Raylib_cs.Color Color, Texture2D Texture, Vector4 Uv, bool Unlit, Matrix4x4[] World, Matrix4x4[] Gpu)> groups = [];
+        readonly List<Raylib_cs.Mesh> meshes = [];
+        readonly Dictionary<int, Texture2D> textures = [];
+        readonly Texture2D white;
+        readonly Shader shader;
+        readonly int uvTransform, unlit;
         readonly CameraView view;
+        readonly Vector3 fogRgb;
+        readonly Vector2 fogRange;
         Raylib_cs.Material material;
 
-        public BareScene(World world, RaylibBackend backend)
+        public BareScene(World world)
         {
-            window = backend.Window;
+            shader = LoadShaderFromMemory(Vertex, Fragment);
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
+            uvTransform = GetShaderLocation(shader, "uvTransform");
+            unlit = GetShaderLocation(shader, "unlit");
+            var image = GenImageColor(1, 1, Color.White);
+            white = LoadTextureFromImage(image);
+            UnloadImage(image);
+            material = LoadMaterialDefault();
+            material.Shader = shader;
+
             var renderers = new List<MeshRenderer>();
             foreach (var root in world.Scenes.ActiveScene.RootNodes)
                 renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>());
-            foreach (var g in renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null).GroupBy(r => (r.Mesh!, r.SharedMaterial!)))
+            foreach (var byMesh in renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null).GroupBy(r => r.Mesh!))
             {
-                var worlds = g.Select(r =>
+                var mesh = Upload(byMesh.Key);
+                meshes.Add(mesh);
+                foreach (var g in byMesh.GroupBy(r => r.SharedMaterial!))
                 {
-                    var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
-                    m.M41 = r.Tint.R; m.M42 = r.Tint.G; m.M43 = r.Tint.B; m.M44 = r.Tint.A;
-                    return m;
-                }).ToArray();
-                groups.Add((meshes.Get(g.Key.Item1), g.Key.Item2, worlds, new Matrix4x4[worlds.Length]));
+                    var worlds = g.Select(r =>
+                    {
+                        var m = Matrix4x4.Transpose(r.Transform.LocalToWorld);
+                        m.M41 = r.Tint.R; m.M42 = r.Tint.G; m.M43 = r.Tint.B; m.M44 = r.Tint.A;
+                        return m;
+                    }).ToArray();
+                    var mat = g.Key;
+                    var c = mat.Color;
+                    groups.Add((mesh, new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255)), TextureOf(mat.MainTexture),
+                        new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y), mat.Shader == MaterialShader.Unlit, worlds, new Matrix4x4[worlds.Length]));
+                }
             }
-            var camera = world.Rendering.MainCamera!;
-            view = camera.BuildView(world.Rendering.Environment, world.Rendering.MainLight);
-            target = LoadRenderTexture(world.App.ScreenWidth, world.App.ScreenHeight);
-            material = LoadMaterialDefault();
-            material.Shader = shader.Shader;
+            view = world.Rendering.MainCamera!.BuildView(world.Rendering.Environment, world.Rendering.MainLight);
+            fogRgb = new Vector3(view.FogColor.R, view.FogColor.G, view.FogColor.B);
+            // Fog off is fog that starts beyond anything drawn.
+            fogRange = view.FogEnabled ? new Vector2(view.FogStart, view.FogEnd) : new Vector2(1e30f, 2e30f);
+            SetShaderValue(shader, GetShaderLocation(shader, "lightDir"), view.LightDirection, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "lightColor"), new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B), ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "ambientColor"), new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B), ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "fogColor"), fogRgb, ShaderUniformDataType.Vec3);
+            SetShaderValue(shader, GetShaderLocation(shader, "fogRange"), fogRange, ShaderUniformDataType.Vec2);
+            SetShaderValue(shader, GetShaderLocation(shader, "viewPos"), view.Position, ShaderUniformDataType.Vec3);
         }
 
         public void Frame()
         {
-            BeginTextureMode(target);
+            BeginDrawing();
             ClearBackground(Color.Black);
-            DrawRectangleGradientV(0, 0, target.Texture.Width, target.Texture.Height, view.SkyTop.ToRl(), view.SkyBottom.ToRl());
+            var top = view.SkyTop;
+            var bottom = view.SkyBottom;
+            DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(),
+                new Raylib_cs.Color((byte)(top.R * 255), (byte)(top.G * 255), (byte)(top.B * 255), (byte)255),
+                new Raylib_cs.Color((byte)(bottom.R * 255), (byte)(bottom.G * 255), (byte)(bottom.B * 255), (byte)255));
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
             Rlgl.PushMatrix();
@@ -151,13 +249,13 @@ public static unsafe class RenderBench
             Rlgl.MultMatrixf(Matrix4x4.Transpose(view.View));
             Rlgl.EnableDepthTest();
             Rlgl.SetCullFace(0);
-            shader.SetEnvironment(view.LightDirection, view.LightColor.ToVector3(), view.Ambient.ToVector3(), view.FogEnabled, view.FogColor.ToVector3(), view.FogStart, view.FogEnd, view.Position);
-            foreach (var (mesh, m, worlds, gpu) in groups)
+            foreach (var (mesh, color, texture, uv, isUnlit, worlds, gpu) in groups)
             {
                 Array.Copy(worlds, gpu, worlds.Length);
-                material.Maps[0].Color = m.Color.ToRl();
-                material.Maps[0].Texture = textures.Get(m.MainTexture);
-                shader.SetSurface(m.MainTextureScale, m.MainTextureOffset, m.Shader == MaterialShader.Unlit, false, 0f);
+                material.Maps[0].Color = color;
+                material.Maps[0].Texture = texture;
+                SetShaderValue(shader, uvTransform, uv, ShaderUniformDataType.Vec4);
+                SetShaderValue(shader, unlit, isUnlit ? 1f : 0f, ShaderUniformDataType.Float);
                 fixed (Matrix4x4* p = gpu) DrawMeshInstanced(mesh, material, p, gpu.Length);
             }
             Rlgl.DrawRenderBatchActive();
@@ -167,8 +265,45 @@ public static unsafe class RenderBench
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
             Rlgl.SetCullFace(1);
-            EndTextureMode();
-            window.Present(target);
+            EndDrawing();
+        }
+
+        Texture2D TextureOf(StackDuel.Engine.Rendering.Imaging.Texture2D? source)
+        {
+            if (source is null) return white;
+            if (textures.TryGetValue(source.Id, out var t)) return t;
+            fixed (byte* p = source.RawPixels)
+                t = LoadTextureFromImage(new Image { Data = p, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            if (source.Mipmaps) GenTextureMipmaps(ref t);
+            SetTextureFilter(t, source.Mipmaps ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
+            SetTextureWrap(t, source.Wrap == StackDuel.Engine.Rendering.Imaging.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            textures[source.Id] = t;
+            return t;
+        }
+
+        static Raylib_cs.Mesh Upload(StackDuel.Engine.Rendering.Meshes.Mesh source)
+        {
+            var indexed = source.VertexCount <= ushort.MaxValue;
+            var count = indexed ? source.VertexCount : source.Triangles.Length;
+            var m = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = source.TriangleCount };
+            m.Vertices = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
+            m.Normals = (float*)MemAlloc((uint)(count * 3 * sizeof(float)));
+            m.TexCoords = (float*)MemAlloc((uint)(count * 2 * sizeof(float)));
+            for (var i = 0; i < count; i++)
+            {
+                var v = indexed ? i : source.Triangles[i];
+                var (p, n, t) = (source.Vertices[v], source.Normals[v], source.Uv[v]);
+                m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+                m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
+                m.TexCoords[i * 2] = t.X; m.TexCoords[i * 2 + 1] = t.Y;
+            }
+            if (indexed)
+            {
+                m.Indices = (ushort*)MemAlloc((uint)(source.Triangles.Length * sizeof(ushort)));
+                for (var i = 0; i < source.Triangles.Length; i++) m.Indices[i] = (ushort)source.Triangles[i];
+            }
+            UploadMesh(ref m, false);
+            return m;
         }
     }
 }

@@ -8,6 +8,7 @@ public class Texture2D
 {
     static int nextId;
     byte[] pixels;
+    Action<Texture2D>? paint;
 
     public Texture2D(int width, int height)
     {
@@ -17,6 +18,19 @@ public class Texture2D
         pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref nextId);
     }
+
+    /// A picture painted by <paramref name="paint"/> the first time anything reads or changes its
+    /// pixels (the backend uploading it to draw it, most often), so one made at start-up for a
+    /// screen shown later costs nothing until then. Size and settings are known at once.
+    public Texture2D(int width, int height, Action<Texture2D> paint)
+        : this(width, height)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        this.paint = paint;
+    }
+
+    /// False while the painting of a texture made with a painter is still to come.
+    public bool IsPainted => paint is null;
 
     public int Id { get; }
     public string Name { get; set; } = "";
@@ -30,16 +44,25 @@ public class Texture2D
     public int Version { get; private set; } = 1;
 
     /// Raw RGBA bytes, bottom row first.
-    public byte[] RawPixels => pixels;
+    public byte[] RawPixels
+    {
+        get
+        {
+            Paint();
+            return pixels;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
+        Paint();
         var i = Index(x, y);
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
+        Paint();
         var i = Index(x, y);
         var (r, g, b, a) = color.ToBytes();
         pixels[i] = r;
@@ -50,6 +73,7 @@ public class Texture2D
 
     public void Fill(Color color)
     {
+        Paint();
         var (r, g, b, a) = color.ToBytes();
         for (var i = 0; i < pixels.Length; i += 4)
         {
@@ -63,13 +87,14 @@ public class Texture2D
     public void Apply() => Version++;
 
     /// PNG bytes of this image (top row first, as PNG stores it).
-    public byte[] EncodeToPng() => Png.Encode(Width, Height, FlipRows(pixels, Width, Height));
+    public byte[] EncodeToPng() => Png.Encode(Width, Height, FlipRows(RawPixels, Width, Height));
 
     /// Replaces size and pixels with a decoded PNG; false (and unchanged) when the bytes are not a
     /// PNG this decoder reads.
     public bool LoadImage(byte[] png)
     {
         if (!Png.TryDecode(png, out var w, out var h, out var rgba)) return false;
+        paint = null;
         Width = w;
         Height = h;
         pixels = FlipRows(rgba, w, h);
@@ -119,6 +144,15 @@ public class Texture2D
         for (var y = 0; y < height; y++)
             Buffer.BlockCopy(src, y * row, dst, (height - 1 - y) * row, row);
         return dst;
+    }
+
+    // The painter runs once, before the first access; it paints through the usual calls.
+    void Paint()
+    {
+        if (paint is null) return;
+        var painter = paint;
+        paint = null;
+        painter(this);
     }
 
     int Index(int x, int y)

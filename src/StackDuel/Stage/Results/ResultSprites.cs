@@ -8,7 +8,8 @@ using StackDuel.Engine.UI;
 namespace StackDuel.Stage.Results;
 
 /// Pictures of the result screens painted in code, once per world: the roulette's fan of zones and
-/// the play mark of the video buttons.
+/// the play mark of the video buttons. They are painted the first time they are drawn: the panels
+/// are built at start-up but shown only at a stage's end.
 public static class ResultSprites
 {
     // The fan: a ring sector around straight up, its centre at the bottom middle of the picture.
@@ -37,8 +38,10 @@ public static class ResultSprites
 
     /// A white triangle pointing right, for colouring by its image.
     public static Sprite Play(int size) => Cached("Play:" + size, () =>
+        new Sprite(new Texture2D(size, size, tex => PaintPlay(tex, size)) { Name = "Play", Wrap = TextureWrap.Clamp }, new Rect(0f, 0f, size, size)) { Name = "Play" });
+
+    static void PaintPlay(Texture2D tex, int size)
     {
-        var tex = new Texture2D(size, size) { Name = "Play", Wrap = TextureWrap.Clamp };
         Vector2 a = new(size * 0.28f, size * 0.16f), b = new(size * 0.28f, size * 0.84f), c = new(size * 0.86f, size * 0.5f);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
@@ -47,13 +50,14 @@ public static class ResultSprites
                 var d = Math.Max(Math.Max(Side(p, a, b), Side(p, b, c)), Side(p, c, a));
                 tex.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(0.5f - d, 0f, 1f)));
             }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0f, 0f, size, size)) { Name = "Play" };
-    });
+    }
 
-    static Sprite PaintFan(float[] bounds, Color[] colors)
+    static Sprite PaintFan(float[] bounds, Color[] colors) =>
+        new(new Texture2D(FanWidth, FanHeight, tex => PaintFan(tex, bounds, colors)) { Name = "RouletteFan", Wrap = TextureWrap.Clamp },
+            new Rect(0f, 0f, FanWidth, FanHeight)) { Name = "RouletteFan" };
+
+    static void PaintFan(Texture2D tex, float[] bounds, Color[] colors)
     {
-        var tex = new Texture2D(FanWidth, FanHeight) { Name = "RouletteFan", Wrap = TextureWrap.Clamp };
         var centre = new Vector2(FanWidth * 0.5f, FanCentreY);
         var half = bounds[^1];
         const float rim = 10f;
@@ -87,8 +91,6 @@ public static class ResultSprites
                 else if (r < FanInner + rim * 0.6f) c = Color.Lerp(c, Color.White, 0.35f);
                 tex.SetPixel(x, y, c with { A = c.A * cover });
             }
-        tex.Apply();
-        return new Sprite(tex, new Rect(0f, 0f, FanWidth, FanHeight)) { Name = "RouletteFan" };
     }
 
     // Signed distance to the line from a to b, positive on its left: outside a triangle whose

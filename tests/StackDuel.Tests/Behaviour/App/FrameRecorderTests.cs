@@ -86,6 +86,36 @@ public sealed class FrameRecorderTests
         Assert.Equal(["median", "max"], json["allocBytesPerFrame"]!.AsObject().Select(kv => kv.Key));
     }
 
+    [Fact]
+    public void The_warm_up_frames_are_left_out_of_the_figures_and_the_report_says_how_many()
+    {
+        var recorder = new FrameRecorder(warmupFrames: 3);
+        var tick = System.Diagnostics.Stopwatch.Frequency / 1000.0;
+        // Three slow first frames (uploads, compiling), then steady 2 ms of drawing; one steady
+        // frame is outside the figures (not racing).
+        for (var i = 0; i < 13; i++)
+        {
+            recorder.BeginFrame();
+            var drawMs = i < 3 ? 500 : 2;
+            recorder.EndFrame(new FrameTimings((long)(drawMs * tick), 0, 0, 0, (long)(drawMs * tick), 0), counted: i != 5);
+        }
+        var json = recorder.ToJson(13, 700);
+
+        Assert.Equal(9, recorder.Frames);
+        Assert.Equal(3, (int)json["warmupFrames"]!);
+        Assert.Equal(13, (int)json["frames"]!);
+        Assert.Equal(2, (double)json["drawMs"]!["p95"]!, 1);
+    }
+
+    [Theory]
+    // frames asked for (0: no limit), warm-up
+    [InlineData(0, FrameRecorder.DefaultWarmupFrames)]
+    [InlineData(600, FrameRecorder.DefaultWarmupFrames)]
+    [InlineData(60, 30)]
+    [InlineData(1, 0)]
+    public void A_run_shorter_than_two_warm_ups_leaves_out_its_first_half(int frames, int warmup) =>
+        Assert.Equal(warmup, FrameRecorder.WarmupFor(frames == 0 ? null : frames));
+
     [Theory]
     [InlineData(new[] { "--uncapped", "--report", "r.json" }, true)]
     [InlineData(new[] { "--report", "r.json" }, false)]

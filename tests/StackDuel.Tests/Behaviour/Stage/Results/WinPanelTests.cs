@@ -1,5 +1,6 @@
 using StackDuel.Data;
 using StackDuel.Engine.Platform;
+using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Desktop;
 using StackDuel.Stage.Results;
@@ -33,6 +34,18 @@ public sealed class WinPanelTests
         Assert.Equal(label, win.resultAdRewardText.Text);
         Assert.All(win.resultRewardTextArray, l => Assert.Equal("+30", l.Text));
         Assert.True(win.resultRewardPanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_roulette_s_fan_is_painted_only_when_the_win_panel_is_first_drawn()
+    {
+        using var screen = new ResultScreen();
+        var fan = screen.Panels.Win.Node.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.sprite).Single(s => s?.Name == "RouletteFan")!;
+
+        Assert.False(fan.Texture.IsPainted);
+        // The first use (the backend reads the pixels to upload them) paints it.
+        Assert.NotEqual(0, fan.Texture.GetPixel(ResultSprites.FanWidth / 2, (int)ResultSprites.FanCentreY + 150).A);
+        Assert.True(fan.Texture.IsPainted);
     }
 
     [Fact]
