@@ -72,7 +72,7 @@ public sealed class RaylibBackend : IBackend
             world.Rendering.TakeCaptures(captures);
             Capture(world);
         }
-        world.ReportDisplayWait(window.Present(renderer.Frame));
+        world.ReportDisplayWait(window.Present(renderer.Frame, world.App.BarColor));
     }
 
     void Capture(World world)

@@ -69,14 +69,17 @@ public sealed class RaylibWindow : IDisposable
     /// Re-reads the window size (after a resize or a full-screen toggle).
     public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
-    /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
+    /// Shows the frame with black bars.
+    public long Present(RenderTexture2D frame) => Present(frame, StackDuel.Engine.Mathematics.Color.Black);
+
+    /// Shows the frame: bars in <paramref name="bars"/>, the frame scaled into its rectangle, blending off so
     /// semi-transparent pixels of the frame do not darken against the bars. Returns the
     /// <see cref="System.Diagnostics.Stopwatch"/> ticks spent in the swap and the frame pacing
     /// (everything queued has been handed to GL before it).
-    public long Present(RenderTexture2D frame)
+    public long Present(RenderTexture2D frame, StackDuel.Engine.Mathematics.Color bars)
     {
         BeginDrawing();
-        ClearBackground(Color.Black);
+        ClearBackground(bars.ToRl());
         var l = Layout;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
