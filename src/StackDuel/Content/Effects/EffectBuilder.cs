@@ -18,6 +18,11 @@ public static class EffectBuilder
     static readonly Gradient fadeOut = new((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
     static readonly AnimationCurve shrink = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
     static readonly AnimationCurve popSize = new(new Keyframe(0f, 0.3f), new Keyframe(0.2f, 1f), new Keyframe(1f, 0f));
+    // Light-dark flicker (a slip's two faces catching the light in turn) fading out at the end;
+    // the three phases keep the confetti's systems from flickering together.
+    static readonly Gradient flutterA = Flutter(0f);
+    static readonly Gradient flutterB = Flutter(0.33f);
+    static readonly Gradient flutterC = Flutter(0.66f);
 
     static ParticleSystem Burst(Node node, int count, int seed)
     {
@@ -177,12 +182,6 @@ public static class EffectBuilder
         ps.Seed = seed;
         ps.ColorOverLifetime = index switch { 0 => flutterA, 1 => flutterB, _ => flutterC };
     }
-
-    // Light-dark flicker (a slip's two faces catching the light in turn) fading out at the end;
-    // the three phases keep the systems from flickering together.
-    static readonly Gradient flutterA = Flutter(0f);
-    static readonly Gradient flutterB = Flutter(0.33f);
-    static readonly Gradient flutterC = Flutter(0.66f);
 
     static Gradient Flutter(float phase)
     {
