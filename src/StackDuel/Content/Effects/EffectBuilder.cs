@@ -155,9 +155,9 @@ public static class EffectBuilder
     {
         // each system's two colours mix into clean in-between hues (reds to yellows, blues to
         // cyans, violets to pinks), never into muddy ones
-        Paper(root, 0, 1f, 70f, 150, new Color(1f, 0.22f, 0.35f), new Color(1f, 0.85f, 0.1f), 21);
-        Paper(new Node("Half", root), 1, 0.5f, 55f, 110, new Color(0.15f, 0.5f, 1f), new Color(0.25f, 0.95f, 0.85f), 22);
-        Paper(new Node("Edge", root), 2, 0.16f, 45f, 90, new Color(0.6f, 0.3f, 1f), new Color(1f, 0.4f, 0.8f), 23);
+        Paper(root, 0, 1f, 100f, 150, new Color(1f, 0.22f, 0.35f), new Color(1f, 0.85f, 0.1f), 21);
+        Paper(new Node("Half", root), 1, 0.5f, 80f, 110, new Color(0.15f, 0.5f, 1f), new Color(0.25f, 0.95f, 0.85f), 22);
+        Paper(new Node("Edge", root), 2, 0.16f, 60f, 90, new Color(0.6f, 0.3f, 1f), new Color(1f, 0.4f, 0.8f), 23);
     }
 
     static void Paper(Node node, int index, float turn, float rate, int burst, Color a, Color b, int seed)
@@ -169,8 +169,8 @@ public static class EffectBuilder
         ps.RateOverTime = rate;
         ps.Bursts.Add(new ParticleBurst(0f, burst));
         ps.Shape = ParticleShapeKind.Box;
-        ps.BoxSize = new Vector3(7f, 0.5f, 3.5f);
-        ps.StartLifetime = new MinMaxCurve(2.2f, 3.8f);
+        ps.BoxSize = new Vector3(7f, 0.5f, 8f);
+        ps.StartLifetime = new MinMaxCurve(2.5f, 4.2f);
         ps.StartSpeed = new MinMaxCurve(0.5f, 3.5f);
         ps.StartSize = new MinMaxCurve(0.28f, 0.45f);
         ps.StartRotation = new MinMaxCurve(0f, 360f);

@@ -89,7 +89,9 @@ public static class PlatformBuilder
         Arch(goal, Hex(theme.PropAccent), k);
         var effect = Pivot(goal, "GoalEffect", new Vector3(0f, 0f, 0f));
         EffectBuilder.GoalGlow(effect);
-        var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 4f, 1f));
+        // high over the arch and the lower half of the ladder, so it rains past the winner's
+        // camera on the way up the steps too
+        var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 6.5f, 4f));
         EffectBuilder.Confetti(confetti);
         confetti.SetActive(false);
 
