@@ -82,7 +82,7 @@ public sealed class RaylibBackend : IBackend
             world.Rendering.TakeCaptures(captures);
             Capture(world);
         }
-        world.ReportDisplayWait(window.Present(renderer));
+        world.ReportDisplayWait(window.Present(renderer, world.App.BarColor));
     }
 
     void Capture(World world)

@@ -72,26 +72,30 @@ public sealed class RaylibWindow : IDisposable
     public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
 
     /// True when the frame is exactly the window (no bars, no scaling): then it is drawn straight
-    /// to the window and <see cref="Present(RaylibRenderer)"/> only swaps.
+    /// to the window and <see cref="Present(RaylibRenderer, StackDuel.Engine.Mathematics.Color)"/> only swaps.
     public bool FrameFillsWindow(int frameWidth, int frameHeight) => Layout.FillsWindowAt(frameWidth, frameHeight);
 
-    /// Shows the renderer's last frame, from its target or, when drawn to the window, as it is.
-    public long Present(RaylibRenderer renderer)
+    /// Shows the renderer's last frame, from its target with bars in <paramref name="bars"/> or,
+    /// when drawn to the window, as it is.
+    public long Present(RaylibRenderer renderer, StackDuel.Engine.Mathematics.Color bars)
     {
-        if (!renderer.DrewToWindow) return Present(renderer.Frame);
+        if (!renderer.DrewToWindow) return Present(renderer.Frame, bars);
         var swap = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
         return System.Diagnostics.Stopwatch.GetTimestamp() - swap;
     }
 
-    /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
+    /// Shows the frame with black bars.
+    public long Present(RenderTexture2D frame) => Present(frame, StackDuel.Engine.Mathematics.Color.Black);
+
+    /// Shows the frame: bars in <paramref name="bars"/>, the frame scaled into its rectangle, blending off so
     /// semi-transparent pixels of the frame do not darken against the bars. Returns the
     /// <see cref="System.Diagnostics.Stopwatch"/> ticks spent in the swap and the frame pacing
     /// (everything queued has been handed to GL before it).
-    public long Present(RenderTexture2D frame)
+    public long Present(RenderTexture2D frame, StackDuel.Engine.Mathematics.Color bars)
     {
         BeginDrawing();
-        ClearBackground(Color.Black);
+        ClearBackground(bars.ToRl());
         var l = Layout;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

@@ -32,11 +32,11 @@ public sealed class CharactersPage : GalleryPage
             if (LooksStage.Place(world, ContentPaths.Avatars + skins[i].Name, pos, yaw) is not { } avatar) continue;
             var clip = AvatarClips.ClipNames[i % AvatarClips.ClipNames.Length];
             avatar.GetComponent<Animator>()?.Play(clip, (i * 0.37f) % 1f);
-            LooksStage.Label(clip, pos + new Vector3(0f, 1.55f, 0f), 0.14f);
+            LooksStage.Label(clip, pos + new Vector3(0f, 1.6f, 0f), 0.2f);
             if (world.Resources.Load<Texture2D>(ContentPaths.AvatarIcons + skins[i].Name) is { } icon)
             {
                 var n = new Node("Icon " + skins[i].Name);
-                n.Transform.Position = new Vector3((i % 9 - 4f) * 0.75f, 4.6f - (i / 9) * 0.75f, 7f);
+                n.Transform.Position = new Vector3((i % 9 - 4f) * 0.75f, 4.25f - (i / 9) * 0.75f, 7f);
                 var sr = n.AddComponent<SpriteRenderer>();
                 sr.Sprite = icon;
                 sr.PixelsPerUnit = 180f;

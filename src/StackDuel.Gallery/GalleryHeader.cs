@@ -6,7 +6,7 @@ using StackDuel.Engine.Rendering.Text;
 
 namespace StackDuel.Gallery;
 
-/// The page's number and title across the top of the screen.
+/// The page's number and title in a slim strip across the top of the screen (the top 44 of 960 px).
 public sealed class GalleryHeader : Component
 {
     public GalleryPage Page = null!;
@@ -22,7 +22,8 @@ public sealed class GalleryHeader : Component
         var r = World.Rendering.Overlay;
         float w = World.App.ScreenWidth, h = World.App.ScreenHeight;
         var s = h / 960f;
-        r.FillRect(new ScreenRect(16f * s, h - 64f * s, w - 32f * s, 48f * s), new Color(0f, 0f, 0f, 0.35f), 16f * s);
-        r.DrawText(line, new Vector2(w * 0.5f, h - 28f * s), 26f * s, Color.White, TextAnchor.MiddleCenter);
+        // a slim strip along the very top, so the pages' first rows stay in the clear below it
+        r.FillRect(new ScreenRect(16f * s, h - 44f * s, w - 32f * s, 36f * s), new Color(0f, 0f, 0f, 0.45f), 12f * s);
+        r.DrawText(line, new Vector2(w * 0.5f, h - 26f * s), 22f * s, Color.White, TextAnchor.MiddleCenter);
     }
 }

@@ -4,24 +4,25 @@ using StackDuel.Engine.Assets;
 
 namespace StackDuel.Gallery;
 
-/// Places a fresh copy of an effect template every <see cref="interval"/> seconds and removes the old one.
+/// Places a fresh copy of an effect template every <see cref="intervalFrames"/> frames, from frame
+/// <see cref="FirstFrame"/> on (the first frames after loading are long and would play it out
+/// unseen), and removes the old one. It counts frames, not seconds, so a
+/// screenshot after `--frames N` catches every effect at the same point of its play.
 public sealed class GalleryReplay : Component
 {
     public Template template = null!;
     public Vector3 position;
-    public float interval = 1.5f;
-    public float delay;
+    public int intervalFrames = 90;
+
+    public const int FirstFrame = 30;
 
     Node? current;
-    float clock;
-
-    protected override void OnStart() => clock = interval - delay;
+    int frames;
 
     protected override void OnUpdate()
     {
-        clock += Time.DeltaTime;
-        if (clock < interval) return;
-        clock = 0f;
+        var frame = ++frames - FirstFrame;
+        if (frame < 0 || frame % intervalFrames != 0) return;
         if (current is not null) Node.Destroy(current);
         current = World.Instantiate(template, position, Quaternion.Identity);
     }

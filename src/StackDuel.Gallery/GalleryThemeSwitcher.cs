@@ -3,13 +3,15 @@ using StackDuel.Engine;
 
 namespace StackDuel.Gallery;
 
-/// Shows one theme's nodes at a time with its sky and fog, moving on every <see cref="interval"/> seconds.
+/// Shows one theme's nodes at a time with its sky and fog, moving on every <see cref="framesPerTheme"/>
+/// frames (three seconds at 60 frames a second). It counts frames, not seconds, so `--frames N`
+/// shows the same theme on every machine: theme (N − 1) / framesPerTheme, wrapping round.
 public sealed class GalleryThemeSwitcher : Component
 {
-    public float interval = 3f;
+    public int framesPerTheme = 180;
 
     readonly List<(Node Root, ThemeStyle Theme)> themes = [];
-    float clock;
+    int frames;
     int shown = -1;
 
     public void Add(Node root, ThemeStyle theme)
@@ -22,10 +24,8 @@ public sealed class GalleryThemeSwitcher : Component
     protected override void OnUpdate()
     {
         if (themes.Count == 0) return;
-        clock += Time.DeltaTime;
-        if (clock < interval) return;
-        clock -= interval;
-        Show((shown + 1) % themes.Count);
+        var index = frames++ / framesPerTheme % themes.Count;
+        if (index != shown) Show(index);
     }
 
     void Show(int index)

@@ -69,5 +69,7 @@ public static class LooksStage
         label.Text = text;
         label.Size = size;
         label.Color = Color.White;
+        // a firm dark shadow: the labels sit over bright skies and pale floors
+        label.ShadowColor = new Color(0.05f, 0.05f, 0.12f, 0.85f);
     }
 }

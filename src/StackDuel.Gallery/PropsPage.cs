@@ -33,7 +33,8 @@ public sealed class PropsPage : GalleryPage
         LooksStage.Place(world, ContentPaths.Cubes + "Basic", new Vector3(1.15f, 0.25f, 3.5f));
         LooksStage.Place(world, ContentPaths.Cubes + "EnemyBasic", new Vector3(-1.4f, 0.25f, 0.6f));
 
-        const float railY = 1.9f, railZ = 1.2f;
+        // far enough ahead that the hands at the rail's ends are in sight
+        const float railY = 1.9f, railZ = 4.5f;
         LooksStage.Place(world, ContentPaths.Rail, new Vector3(0f, railY, railZ));
         LooksStage.Place(world, ContentPaths.HandL, new Vector3(-2.6f, railY - 0.05f, railZ - 0.06f));
         LooksStage.Place(world, ContentPaths.HandR, new Vector3(2.6f, railY - 0.05f, railZ - 0.06f));

@@ -36,6 +36,9 @@ public sealed class AppInfo
     /// pixels and stretched to the window, and ScreenWidth/ScreenHeight report the drawn size.
     public float RenderScale { get; set; } = 1f;
 
+    /// The colour of the bars beside (or above and below) the 9:16 frame in a window of another shape.
+    public Mathematics.Color BarColor { get; set; } = Mathematics.Color.Black;
+
     /// Dots per inch of the monitor the window is on (96 at scale 1).
     public float ScreenDpi { get; set; } = 96f;
 

@@ -46,7 +46,7 @@ public static partial class AvatarDialog
         var top = Area(canvas, "Top", new Vector2(0.5f, 1f));
         var back = RoundButton(top, "Back", new Vector2(-315f, -70f), SceneUi.Blue, SpriteFactory.Arrow(64, Color.White, left: true));
         back.onClick.AddListener(manager.OnHide);
-        var title = SceneUi.Label(top, "Title", new Vector2(0f, -70f), new Vector2(300f, 80f), "SkinTitle", 52f, SceneUi.Ink);
+        var title = DialogLook.Title(top, new Vector2(0f, -70f), new Vector2(300f, 80f), "SkinTitle");
         title.RectTransform.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
 
         BuildPreview(top, manager);

@@ -9,7 +9,8 @@ using StackDuel.Engine.Scenes;
 
 namespace StackDuel.Scenes;
 
-/// An empty course under the sky: what a dialog opened on its own from the command line sits over.
+/// An empty course under the sky, running from under the camera to the horizon: what a dialog
+/// opened on its own from the command line sits over.
 public static class DialogBackdrop
 {
     public const string SceneName = "DialogBackdrop";
@@ -33,8 +34,8 @@ public static class DialogBackdrop
         sun.AddComponent<Light>();
 
         var ground = new Node("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.02f, 30f);
-        ground.Transform.LocalScale = new Vector3(4f, 1f, 8f);
+        ground.Transform.Position = new Vector3(0f, -0.02f, 35f);
+        ground.Transform.LocalScale = new Vector3(6f, 1f, 10f);
         MeshRenderer.Create(ground, PrimitiveType.Plane, new Material("Ground", new Color(0.62f, 0.85f, 0.6f)));
         var floor = Texture2D.Checker(64, 32, new Color(0.97f, 0.97f, 0.95f), new Color(0.88f, 0.9f, 0.93f));
         floor.Name = "Lane Floor";
@@ -45,9 +46,10 @@ public static class DialogBackdrop
     static void Lane(string name, float x, Color tint, Texture2D floor)
     {
         var lane = new Node(name);
-        lane.Transform.Position = new Vector3(x, 0f, 30f);
-        lane.Transform.LocalScale = new Vector3(0.2f, 1f, 6f);
-        var material = new Material(name, tint) { MainTexture = floor, MainTextureScale = new Vector2(2f, 60f) };
+        // 70 units long (the plane is ten across), from behind the camera's foot at z = −7 to the fog
+        lane.Transform.Position = new Vector3(x, 0f, 27f);
+        lane.Transform.LocalScale = new Vector3(0.2f, 1f, 7f);
+        var material = new Material(name, tint) { MainTexture = floor, MainTextureScale = new Vector2(2f, 70f) };
         MeshRenderer.Create(lane, PrimitiveType.Plane, material);
     }
 }

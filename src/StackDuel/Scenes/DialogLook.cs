@@ -4,16 +4,20 @@ using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Tweening;
 using StackDuel.Engine.UI;
+using StackDuel.Util.Widgets;
 
 namespace StackDuel.Scenes;
 
 /// The frame every dialog sits in: a dimmed backdrop that blocks the screen behind and a white card
 /// that pops in (scale from 0.8 with an overshoot) and shrinks away on the "Hide" trigger. The
-/// animations run on real time, since an open dialog pauses the game.
+/// animations run on real time, since an open dialog pauses the game, but never advance more than
+/// <see cref="MaxStepSeconds"/> in one frame: the frame that builds a dialog is a long one, and
+/// real time alone would play the whole pop-in before the card was first seen.
 public static class DialogLook
 {
     public const float ShowSeconds = 0.28f;
     public const float HideSeconds = 0.16f;
+    public const float MaxStepSeconds = 1f / 30f;
 
     /// Builds the backdrop and the card under a new canvas; returns the canvas, the card and the
     /// animator that plays the show and hide animations.
@@ -29,7 +33,18 @@ public static class DialogLook
         var animator = canvas.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.Controller = Controller();
+        canvas.AddComponent(new DialogPace { animator = animator, maxStep = MaxStepSeconds });
         return (canvas, card.Node, animator);
+    }
+
+    /// The dialog's title: large, in the ink colour, drawn bold (an outline of its own colour
+    /// thickens every stroke).
+    public static UIText Title(Node card, Vector2 position, Vector2 size, string key)
+    {
+        var title = SceneUi.Label(card, "Title", position, size, key, 60f, SceneUi.Ink);
+        title.outlineWidth = 1.6f;
+        title.outlineColor = SceneUi.Ink;
+        return title;
     }
 
     static AnimatorController Controller()

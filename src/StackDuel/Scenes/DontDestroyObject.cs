@@ -18,6 +18,7 @@ public static class DontDestroyObject
         root => root.AddComponent<Shell.Transitions.TransitionManager>(),
         root => root.AddComponent<Shell.Transitions.FadeManager>(),
         root => root.AddComponent<Services.Device.VibrationManager>(),
+        root => root.AddComponent<LetterboxBars>(),
     ];
 
     public static void Register(ResourceRegistry resources) =>

@@ -14,14 +14,17 @@ public static class SettingsDialog
 {
     public static void Build(Scene scene)
     {
-        var (canvas, card, animator) = DialogLook.Build("SettingsDialog", new Vector2(640f, 820f));
-        SceneUi.Label(card, "Title", new Vector2(0f, 330f), new Vector2(560f, 90f), "Settings", 56f, SceneUi.Ink);
+        // Tall enough to leave a margin under the Close button like the one over the title.
+        var (canvas, card, animator) = DialogLook.Build("SettingsDialog", new Vector2(640f, 900f));
+        DialogLook.Title(card, new Vector2(0f, 365f), new Vector2(560f, 90f), "Settings");
 
         var panel = new Node("SettingsPanel", card);
-        panel.AddComponent<RectTransform>();
-        SceneUi.Image(panel, "SoundIcon", new Vector2(-230f, 200f), new Vector2(64f, 64f), SpriteFactory.Circle(64, Color.White), SceneUi.Blue).raycastTarget = false;
-        SceneUi.Label(panel, "SoundLabel", new Vector2(-50f, 200f), new Vector2(260f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
-        var slider = SceneUi.Slider(panel, "SliderSE", new Vector2(0f, 120f), 480f, 100f);
+        panel.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 20f);
+        SceneUi.Label(panel, "SoundLabel", new Vector2(-60f, 210f), new Vector2(360f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
+        // the speaker beside the volume slider it stands for
+        var speaker = Sprite.Create(Content.Icons.InterfaceIcons.Speaker(96, Color.White));
+        SceneUi.Image(panel, "SoundIcon", new Vector2(-214f, 130f), new Vector2(80f, 80f), speaker, SceneUi.Blue).raycastTarget = false;
+        var slider = SceneUi.Slider(panel, "SliderSE", new Vector2(40f, 130f), 400f, 100f);
 
         SceneUi.Label(panel, "VibrationLabel", new Vector2(-90f, 10f), new Vector2(340f, 64f), "Vibration", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         var toggle = SceneUi.Toggle(panel, "VibrationToggle", new Vector2(190f, 10f));
@@ -34,7 +37,7 @@ public static class SettingsDialog
         LanguagePanel(card);
         OfficialAccountsPanel(card);
 
-        var close = SceneUi.Button(card, "Close", new Vector2(0f, -350f), new Vector2(300f, 96f), "Close", new Color(0.55f, 0.6f, 0.7f));
+        var close = SceneUi.Button(card, "Close", new Vector2(0f, -345f), new Vector2(300f, 96f), "Close", new Color(0.55f, 0.6f, 0.7f));
 
         var manager = canvas.AddComponent(new SettingsDialogManager
         {

@@ -20,9 +20,12 @@ public static partial class AvatarBuilder
                 Part(hat, "Button", PrimitiveType.Sphere, m.Accent, new Vector3(0f, 0.05f, 0f), new Vector3(0.07f));
                 break;
             case AvatarHat.Headband:
-                Part(hat, "Band", PrimitiveType.Cylinder, m.Accent, new Vector3(0f, -0.16f, 0f), new Vector3(0.53f, 0.035f, 0.5f));
-                Part(hat, "TailA", PrimitiveType.Capsule, m.Accent, new Vector3(0.06f, -0.2f, -0.28f), new Vector3(0.05f, 0.08f, 0.03f), new Vector3(-60f, 0f, 20f));
-                Part(hat, "TailB", PrimitiveType.Capsule, m.Accent, new Vector3(-0.06f, -0.22f, -0.28f), new Vector3(0.05f, 0.08f, 0.03f), new Vector3(-60f, 0f, -25f));
+                // A band standing proud of the hair all round, a knot at the back and two long
+                // flat tails flying out to one side, so from behind it reads as cloth, not as a face.
+                Part(hat, "Band", PrimitiveType.Cylinder, m.Accent, new Vector3(0f, -0.16f, -0.02f), new Vector3(0.57f, 0.055f, 0.56f));
+                Part(hat, "Knot", PrimitiveType.Sphere, m.Accent, new Vector3(0.04f, -0.17f, -0.3f), new Vector3(0.11f, 0.09f, 0.07f));
+                Part(hat, "TailA", PrimitiveType.Capsule, m.Accent, new Vector3(0.13f, -0.24f, -0.33f), new Vector3(0.07f, 0.15f, 0.02f), new Vector3(-30f, 20f, 55f));
+                Part(hat, "TailB", PrimitiveType.Capsule, m.Accent, new Vector3(0.1f, -0.31f, -0.31f), new Vector3(0.06f, 0.13f, 0.02f), new Vector3(-20f, 15f, 30f));
                 Part(hat, "Mask", PrimitiveType.Sphere, m.Body, new Vector3(0f, -0.36f, 0.07f), new Vector3(0.5f, 0.2f, 0.42f));
                 break;
             case AvatarHat.Antenna:

@@ -68,87 +68,116 @@ public static class AvatarClips
         Turn(a, ElbowR, -10f, 0f, 0f);
     }
 
+    // A full stride each half second: legs and arms swing wide and opposite, the body bobs twice
+    // per stride (once per footfall), leans into the run and twists a little with the arms.
     static void SampleRun(Animator a, float t)
     {
         var p = t / 0.5f * MathF.Tau;
         var s = MathF.Sin(p);
-        Move(a, BodyBone, new Vector3(0f, 0.045f * MathF.Abs(MathF.Cos(p)), 0f));
-        Turn(a, SpineBone, 10f, 8f * s, 0f);
-        Turn(a, HeadBone, -6f, -6f * s, 0f);
-        Turn(a, LegL, 42f * s, 0f, 0f);
-        Turn(a, LegR, -42f * s, 0f, 0f);
-        Turn(a, ShoulderL, -48f * s, 0f, -10f);
-        Turn(a, ShoulderR, 48f * s, 0f, 10f);
-        Turn(a, ElbowL, -70f, 0f, 0f);
-        Turn(a, ElbowR, -70f, 0f, 0f);
+        var footfall = MathF.Abs(MathF.Cos(p));
+        Move(a, BodyBone, new Vector3(0f, 0.085f * footfall, 0f));
+        Turn(a, BodyBone, 0f, 0f, 3f * s);
+        Turn(a, SpineBone, 14f, 12f * s, 0f);
+        Turn(a, HeadBone, -10f, -9f * s, -3f * s);
+        Turn(a, LegL, 58f * s, 0f, 0f);
+        Turn(a, LegR, -58f * s, 0f, 0f);
+        Turn(a, ShoulderL, -70f * s, 0f, -14f);
+        Turn(a, ShoulderR, 70f * s, 0f, 14f);
+        Turn(a, ElbowL, -75f - 15f * s, 0f, 0f);
+        Turn(a, ElbowR, -75f + 15f * s, 0f, 0f);
     }
 
+    // The hop on each picked cube: a crouch, a spring well above the new top cube with the knees
+    // tucked and the arms flung up, and a squash on landing.
     static void SampleJump(Animator a, float t)
     {
-        var k = MathF.Sin(MathF.PI * Math.Clamp(t / 0.4f, 0f, 1f));
-        // squash at take-off and landing, stretch at the top
-        var squash = 1f - 0.12f * MathF.Cos(MathF.PI * 2f * t / 0.4f) * (1f - k);
-        Move(a, BodyBone, new Vector3(0f, 0.18f * k, 0f));
-        Scale(a, BodyBone, new Vector3(1f + (1f - squash) * 0.5f, squash + 0.06f * k, 1f + (1f - squash) * 0.5f));
-        Turn(a, LegL, -35f * k, 0f, 0f);
-        Turn(a, LegR, -25f * k, 0f, 0f);
-        Turn(a, ShoulderL, -30f * k, 0f, -110f * k);
-        Turn(a, ShoulderR, -30f * k, 0f, 110f * k);
+        var x = Math.Clamp(t / 0.4f, 0f, 1f);
+        var k = MathF.Sin(MathF.PI * x);
+        var squash = 1f - 0.2f * MathF.Cos(MathF.PI * 2f * x) * (1f - k);
+        Move(a, BodyBone, new Vector3(0f, 0.32f * k, 0f));
+        Scale(a, BodyBone, new Vector3(1f + (1f - squash) * 0.6f, squash + 0.1f * k, 1f + (1f - squash) * 0.6f));
+        Turn(a, SpineBone, -8f * k, 0f, 0f);
+        Turn(a, HeadBone, -10f * k, 0f, 0f);
+        Turn(a, LegL, -60f * k, 0f, -6f * k);
+        Turn(a, LegR, -40f * k, 0f, 6f * k);
+        Turn(a, ShoulderL, -30f * k, 0f, -140f * k);
+        Turn(a, ShoulderR, -30f * k, 0f, 140f * k);
+        Turn(a, ElbowL, 0f, 0f, -25f * k);
+        Turn(a, ElbowR, 0f, 0f, 25f * k);
     }
 
+    // The winner on the steps: big hops with both fists pumping overhead and a half turn of the
+    // body each way.
     static void SampleWinGoal(Animator a, float t)
     {
         var p = t / 0.8f * MathF.Tau;
         var hop = MathF.Abs(MathF.Sin(p));
-        Move(a, BodyBone, new Vector3(0f, 0.2f * hop, 0f));
-        Turn(a, HeadBone, -12f + 6f * MathF.Sin(p * 2f), 0f, 0f);
-        Turn(a, ShoulderL, 0f, 0f, -155f - 15f * MathF.Sin(p * 2f));
-        Turn(a, ShoulderR, 0f, 0f, 155f + 15f * MathF.Sin(p * 2f));
-        Turn(a, ElbowL, 0f, 0f, -20f * MathF.Sin(p * 2f));
-        Turn(a, ElbowR, 0f, 0f, 20f * MathF.Sin(p * 2f));
-        Turn(a, LegL, -20f * hop, 0f, -8f * hop);
-        Turn(a, LegR, -20f * hop, 0f, 8f * hop);
+        var pump = MathF.Sin(p * 2f);
+        Move(a, BodyBone, new Vector3(0f, 0.34f * hop, 0f));
+        Scale(a, BodyBone, new Vector3(1f + 0.08f * (1f - hop), 1f - 0.1f * (1f - hop) + 0.05f * hop, 1f + 0.08f * (1f - hop)));
+        Turn(a, BodyBone, 0f, 25f * MathF.Sin(p), 0f);
+        Turn(a, SpineBone, -10f, 0f, 6f * MathF.Sin(p));
+        Turn(a, HeadBone, -16f + 8f * pump, 0f, 8f * MathF.Sin(p));
+        Turn(a, ShoulderL, 0f, 0f, -160f - 20f * pump);
+        Turn(a, ShoulderR, 0f, 0f, 160f + 20f * pump);
+        Turn(a, ElbowL, 0f, 0f, -35f * pump);
+        Turn(a, ElbowR, 0f, 0f, 35f * pump);
+        Turn(a, LegL, -45f * hop, 0f, -12f * hop);
+        Turn(a, LegR, -30f * hop, 0f, 12f * hop);
     }
 
+    // The loser: slumps, drops the head, lets the arms hang, then shakes its head slowly and
+    // sighs (holds the last pose).
     static void SampleLose(Animator a, float t)
     {
-        var k = Ease(Math.Clamp(t / 0.6f, 0f, 1f));
-        var sigh = MathF.Sin(Math.Clamp((t - 0.6f) / 0.6f, 0f, 1f) * MathF.PI) * 0.3f;
-        Move(a, HipsBone, new Vector3(0f, -0.05f * k, 0f));
-        Turn(a, SpineBone, 28f * k - 6f * sigh, 0f, 0f);
-        Turn(a, HeadBone, 24f * k, 0f, 6f * k);
-        Turn(a, ShoulderL, -12f * k, 0f, 4f * k);
-        Turn(a, ShoulderR, -12f * k, 0f, -4f * k);
-        Turn(a, LegL, -15f * k, 0f, 0f);
-        Turn(a, LegR, -15f * k, 0f, 0f);
+        var k = Ease(Math.Clamp(t / 0.5f, 0f, 1f));
+        var shake = t > 0.5f ? MathF.Sin((t - 0.5f) / 0.7f * MathF.Tau * 1.5f) * (1f - Math.Clamp((t - 0.5f) / 0.7f, 0f, 1f)) : 0f;
+        var sigh = MathF.Sin(Math.Clamp((t - 0.5f) / 0.7f, 0f, 1f) * MathF.PI) * 0.4f;
+        Move(a, HipsBone, new Vector3(0f, -0.08f * k, 0f));
+        Scale(a, SpineBone, new Vector3(1f, 1f - 0.06f * k, 1f));
+        Turn(a, SpineBone, 38f * k - 8f * sigh, 0f, 0f);
+        Turn(a, HeadBone, 34f * k, 22f * shake, 8f * k);
+        Turn(a, ShoulderL, -20f * k, 0f, 8f * k);
+        Turn(a, ShoulderR, -20f * k, 0f, -8f * k);
+        Turn(a, ElbowL, -10f * k, 0f, 0f);
+        Turn(a, ElbowR, -10f * k, 0f, 0f);
+        Turn(a, LegL, -22f * k, 0f, 4f * k);
+        Turn(a, LegR, -22f * k, 0f, -4f * k);
     }
 
+    // The opponent's gloat at the player's fall: bent back with laughter, hands on the belly,
+    // bouncing on its heels.
     static void SampleWinFail(Animator a, float t)
     {
         var shake = MathF.Sin(t / 0.6f * MathF.Tau * 3f);
-        Move(a, BodyBone, new Vector3(0f, 0.03f * MathF.Abs(shake), 0f));
-        Turn(a, SpineBone, -16f + 4f * shake, 0f, 3f * shake);
-        Turn(a, HeadBone, -18f + 6f * shake, 0f, 0f);
-        // hands on the belly, shaking with laughter
-        Turn(a, ShoulderL, -35f, 0f, -30f);
-        Turn(a, ShoulderR, -35f, 0f, 30f);
-        Turn(a, ElbowL, -95f + 8f * shake, 30f, 0f);
-        Turn(a, ElbowR, -95f + 8f * shake, -30f, 0f);
+        var bounce = MathF.Abs(MathF.Sin(t / 0.6f * MathF.Tau));
+        Move(a, BodyBone, new Vector3(0f, 0.05f * MathF.Abs(shake) + 0.12f * bounce, 0f));
+        Turn(a, SpineBone, -24f + 6f * shake, 0f, 5f * shake);
+        Turn(a, HeadBone, -26f + 10f * shake, 0f, 0f);
+        Turn(a, ShoulderL, -40f, 0f, -35f);
+        Turn(a, ShoulderR, -40f, 0f, 35f);
+        Turn(a, ElbowL, -100f + 12f * shake, 30f, 0f);
+        Turn(a, ElbowR, -100f + 12f * shake, -30f, 0f);
+        Turn(a, LegL, -18f * bounce, 0f, -6f);
+        Turn(a, LegR, -18f * bounce, 0f, 6f);
     }
 
+    // The racer that ran out of cubes: thrown up and back, arms and legs flailing, lands flat
+    // on its back with a bounce and a last kick.
     static void SampleFail(Animator a, float t)
     {
         var k = Math.Clamp(t / 0.55f, 0f, 1f);
         var fall = k * k;
-        var bounce = t > 0.55f ? MathF.Sin(Math.Clamp((t - 0.55f) / 0.3f, 0f, 1f) * MathF.PI) * 0.08f : 0f;
-        // tips over backwards about the feet and lies flat, limbs up
+        var lift = MathF.Sin(MathF.PI * k) * 0.25f;
+        var bounce = t > 0.55f ? MathF.Sin(Math.Clamp((t - 0.55f) / 0.3f, 0f, 1f) * MathF.PI) * 0.12f : 0f;
+        var flail = MathF.Sin(t * 28f) * (1f - Math.Clamp((t - 0.55f) / 0.35f, 0f, 1f));
         Turn(a, BodyBone, -90f * fall, 0f, 0f);
-        Move(a, BodyBone, new Vector3(0f, 0.12f * fall + bounce, 0f));
-        Turn(a, ShoulderL, -150f * k, 0f, -30f * k);
-        Turn(a, ShoulderR, -150f * k, 0f, 30f * k);
-        Turn(a, LegL, -40f * k, 0f, -10f * k);
-        Turn(a, LegR, -25f * k, 0f, 10f * k);
-        Turn(a, HeadBone, -15f * k, 0f, 0f);
+        Move(a, BodyBone, new Vector3(0f, 0.12f * fall + lift + bounce, 0f));
+        Turn(a, ShoulderL, -150f * k + 30f * flail, 0f, -40f * k);
+        Turn(a, ShoulderR, -150f * k - 30f * flail, 0f, 40f * k);
+        Turn(a, LegL, -50f * k + 25f * flail, 0f, -14f * k);
+        Turn(a, LegR, -30f * k - 25f * flail, 0f, 14f * k);
+        Turn(a, HeadBone, -20f * k, 0f, 0f);
     }
 
     static float Ease(float x) => x * x * (3f - 2f * x);

@@ -15,7 +15,13 @@ public static class SkinIcons
 
     public static Texture2D Avatar(AvatarSkin skin)
     {
-        var c = Tile(skin.Body);
+        // A pale outfit (white, silver) would vanish on a tile tinted from itself: such a tile
+        // takes the accent's hue instead, a shade stronger.
+        var pale = IsPale(skin.Body);
+        var c = pale ? Tile(skin.Accent, 0.62f) : Tile(skin.Body);
+        // a soft dark rim round the figure keeps it apart from any tile
+        var rim = new Color(0.2f, 0.18f, 0.26f, pale ? 0.55f : 0.3f);
+        c.Fill((u, v) => MathF.Min(MathF.Min(RoundRect(u, v, 0.5f, 0.27f, 0.2f, 0.14f, 0.12f), Ellipse(u, v, 0.5f, 0.58f, 0.245f, 0.225f)), HatOutline(u, v, skin.Hat)) - 0.018f, rim);
         // body, head, hair cap, the hat's colour blob, eyes
         c.Fill((u, v) => RoundRect(u, v, 0.5f, 0.27f, 0.2f, 0.14f, 0.12f), skin.Body);
         c.Fill((u, v) => Ellipse(u, v, 0.5f, 0.56f, 0.23f, 0.21f), skin.Face);
@@ -56,10 +62,27 @@ public static class SkinIcons
         return c.ToTexture("BombIcons/" + skin.Name);
     }
 
-    static IconCanvas Tile(Color hue)
+    // Light and hardly coloured: the outfits the tile would swallow.
+    static bool IsPale(Color c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        return min > 0.85f && max - min < 0.12f;
+    }
+
+    // The hats that stand out above the head, roughly, for the figure's rim; the rest sit on it.
+    static float HatOutline(float u, float v, AvatarHat hat) => hat switch
+    {
+        AvatarHat.ChefHat => MathF.Min(Circle(u, v, 0.5f, 0.84f, 0.12f), RoundRect(u, v, 0.5f, 0.74f, 0.14f, 0.05f, 0.02f)),
+        AvatarHat.BunnyEars => MathF.Min(Ellipse(u, v, 0.42f, 0.86f, 0.05f, 0.13f), Ellipse(u, v, 0.58f, 0.86f, 0.05f, 0.13f)),
+        AvatarHat.PandaEars => MathF.Min(Circle(u, v, 0.32f, 0.74f, 0.07f), Circle(u, v, 0.68f, 0.74f, 0.07f)),
+        _ => float.MaxValue,
+    };
+
+    static IconCanvas Tile(Color hue, float whiten = 0.78f)
     {
         var c = new IconCanvas(Size);
-        var light = Color.Lerp(hue, Color.White, 0.78f) with { A = 1f };
+        var light = Color.Lerp(hue, Color.White, whiten) with { A = 1f };
         var edge = Color.Lerp(light, Color.Black, 0.14f) with { A = 1f };
         c.Fill((u, v) => RoundRect(u, v, 0.5f, 0.5f, 0.47f, 0.47f, 0.16f), edge);
         c.Fill((u, v) => RoundRect(u, v, 0.5f, 0.52f, 0.47f, 0.45f, 0.16f), (u, v) => Color.Lerp(light, Color.White, v * 0.4f));

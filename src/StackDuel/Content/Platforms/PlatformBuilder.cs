@@ -42,9 +42,19 @@ public static class PlatformBuilder
     sealed class Looks
     {
         public readonly Material archWhite = new("Arch", new Color(0.98f, 0.98f, 1f));
-        Material? banner;
-        public Material Banner => banner ??= new Material("Goal Banner", Color.White) { MainTexture = Checker() };
+        public readonly Material banner = new("Goal Banner", new Color(0.95f, 0.27f, 0.25f));
+        Material? checker;
+        // Square cells a fifth of a unit wide, one row per strip: big enough to stay squares from
+        // the race camera, with mipmaps so they fade to grey rather than to stripes far off.
+        public Material Checker => checker ??= new Material("Goal Checker", Color.White)
+        {
+            MainTexture = CheckerTexture(),
+            MainTextureScale = new Vector2(BannerWidth / CheckerCell * 0.5f, 0.5f),
+        };
         public readonly Material stepGlow = new("Step Glow", new Color(1f, 0.92f, 0.4f), MaterialShader.Unlit);
+        public readonly Material neonL = new("Neon L", new Color(1f, 0.42f, 0.78f), MaterialShader.Unlit);
+        public readonly Material neonR = new("Neon R", new Color(0.35f, 0.9f, 1f), MaterialShader.Unlit);
+        public readonly Material neonMid = new("Neon Middle", new Color(0.85f, 0.7f, 0.45f), MaterialShader.Unlit);
     }
 
     // Meshes never change once built: one copy serves every world.
@@ -70,13 +80,18 @@ public static class PlatformBuilder
         Part(floor, "GroundR", UnitPlane, floorMaterial, new Vector3(LaneX, 0.005f, 0f), new Vector3(LaneWidth, 1f, 1f), Quaternion.Identity)
             .GetComponent<MeshRenderer>()!.Tint = new Color(0.86f, 0.93f, 1f);
         for (var i = -1; i <= 1; i += 2)
-            Part(floor, i < 0 ? "BorderL" : "BorderR", UnitBox, side, new Vector3(i * (FloorWidth * 0.5f - 0.05f), 0.04f, 0f), new Vector3(0.1f, 0.08f, 1f), Quaternion.Identity);
+            Part(floor, i < 0 ? "BorderL" : "BorderR", UnitBox, theme.IsNight ? (i < 0 ? k.neonL : k.neonR) : side, new Vector3(i * (FloorWidth * 0.5f - 0.05f), 0.04f, 0f), new Vector3(0.1f, 0.08f, 1f), Quaternion.Identity);
+        // at night a glowing line between the lanes too
+        if (theme.IsNight)
+            Part(floor, "Centre", UnitBox, k.neonMid, new Vector3(0f, 0.015f, 0f), new Vector3(0.05f, 0.01f, 1f), Quaternion.Identity);
 
         var goal = Pivot(root, "Goal", new Vector3(0f, 0f, 40f));
         Arch(goal, Hex(theme.PropAccent), k);
         var effect = Pivot(goal, "GoalEffect", new Vector3(0f, 0f, 0f));
         EffectBuilder.GoalGlow(effect);
-        var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 4f, 1f));
+        // high over the arch and the lower half of the ladder, so it rains past the winner's
+        // camera on the way up the steps too
+        var confetti = Pivot(goal, "GoalConfetti", new Vector3(0f, 6.5f, 4f));
         EffectBuilder.Confetti(confetti);
         confetti.SetActive(false);
 
@@ -147,19 +162,31 @@ public static class PlatformBuilder
             Part(arch, s < 0 ? "FootL" : "FootR", PrimitiveType.Cylinder, accentMaterial, new Vector3(s * 2.9f, 0.15f, 0f), new Vector3(0.5f, 0.15f, 0.5f));
             Part(arch, s < 0 ? "KnobL" : "KnobR", PrimitiveType.Sphere, accentMaterial, new Vector3(s * 2.9f, 3.75f, 0f), new Vector3(0.5f));
         }
-        Part(arch, "Banner", UnitBox, k.Banner, new Vector3(0f, 3.4f, 0f), new Vector3(5.6f, 0.6f, 0.12f), Quaternion.Identity);
+        // A bold red board with a row of checks above and below, and big white letters.
+        const float y = 3.3f, height = 0.8f;
+        Part(arch, "Banner", UnitBox, k.banner, new Vector3(0f, y, 0f), new Vector3(BannerWidth, height, 0.14f), Quaternion.Identity);
+        for (var s = -1; s <= 1; s += 2)
+            Part(arch, s < 0 ? "CheckerLow" : "CheckerHigh", UnitBox, k.Checker, new Vector3(0f, y + s * (height + CheckerCell) * 0.5f, 0f), new Vector3(BannerWidth, CheckerCell, 0.16f), Quaternion.Identity);
         var label = new Node("Title", arch);
-        label.Transform.LocalPosition = new Vector3(0f, 3.4f, -0.08f);
+        label.Transform.LocalPosition = new Vector3(0f, y, -0.1f);
         var text = label.AddComponent<TextLabel>();
         text.Text = "GOAL";
-        text.Size = 0.45f;
+        text.Size = 1.05f;
         text.Color = Color.White;
+        text.Shadow = 0.06f;
+        text.ShadowColor = new Color(0.35f, 0.05f, 0.05f, 0.8f);
     }
 
-    static Texture2D Checker()
+    const float BannerWidth = 5.6f;
+    const float CheckerCell = 0.2f;
+
+    // Two by two cells; the material's scale repeats it along the strip.
+    static Texture2D CheckerTexture()
     {
-        var t = Texture2D.Checker(128, 16, new Color(0.15f, 0.15f, 0.2f), Color.White);
+        var t = Texture2D.Checker(32, 16, new Color(0.15f, 0.15f, 0.2f), Color.White);
         t.Name = "Goal Checker";
+        t.Mipmaps = true;
+        t.Filter = TextureFilter.Trilinear;
         return t;
     }
 }

@@ -16,7 +16,6 @@ namespace StackDuel.Content.Props;
 public static class CourseProps
 {
     public const int MaxWallCubes = 6;
-    public const string WallCubeSkin = "Wall";
 
     // Made once per world and shared by every piece built in it; the striped texture is painted
     // only when a world first drops an obstacle.
@@ -25,7 +24,9 @@ public static class CourseProps
         public readonly Material gem = new("Diamond", new Color(0.25f, 0.9f, 0.95f));
         public readonly Material gemLight = new("Diamond Light", new Color(0.75f, 1f, 1f), MaterialShader.Unlit);
         public readonly Material shadow = new("Prop Shadow", new Color(0f, 0f, 0f, 0.18f), MaterialShader.Unlit) { Transparent = true, RenderQueue = 2500 };
-        public readonly Material wallCap = new("Wall Cap", new Color(1f, 0.85f, 0.92f));
+        public readonly Material wallCap = new("Wall Cap", new Color(1f, 0.86f, 0.25f));
+        Material? wall;
+        public Material Wall => wall ??= new Material("Wall", Color.White) { MainTexture = WallBricks() };
         public readonly Material magnetRed = new("Magnet", new Color(0.95f, 0.25f, 0.3f));
         public readonly Material steel = new("Steel", new Color(0.85f, 0.88f, 0.94f));
         public readonly Material pad = new("Gimmick Pad", new Color(1f, 1f, 1f, 0.5f), MaterialShader.Unlit) { Transparent = true, RenderQueue = 2500 };
@@ -37,8 +38,9 @@ public static class CourseProps
         public Material Hazard => hazard ??= new Material("Drop Obstacle", Color.White) { MainTexture = HazardStripes() };
     }
 
-    // A fixed description like the catalogue's skins; its material is made per world.
-    static readonly CubeSkin wall = new(WallCubeSkin, "#E2407F", "#FFFFFF", CubePattern.Solid, "#E2407F");
+    /// The walls' brick colour: a deep blue-violet that no theme's floor and neither side's
+    /// starting cubes come near, so a wall reads as "avoid" against the warm, bright cubes.
+    public static readonly Color WallBrick = new(0.27f, 0.22f, 0.72f);
 
     public static void Diamond(Node root)
     {
@@ -56,7 +58,7 @@ public static class CourseProps
     {
         var k = root.World.State<Looks>();
         var size = CubeBuilder.CubeSize;
-        var material = wall.MaterialIn(root.World);
+        var material = k.Wall;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
                 Part(root, $"Block{x}_{y}", UnitBox, material, new Vector3((x - (width - 1) * 0.5f) * size, (y + 0.5f) * size, 0f), new Vector3(size), Quaternion.Identity);
@@ -108,6 +110,34 @@ public static class CourseProps
         var k = root.World.State<Looks>();
         var s = CubeBuilder.CubeSize;
         Part(root, "Block", UnitBox, k.Hazard, new Vector3(0f, s * 0.5f, 0f), new Vector3(2f * s, s, s), Quaternion.Identity);
+    }
+
+    // Each block's face: two courses of bricks, the upper one offset by half a brick, in pale
+    // mortar, so a wall reads as masonry rather than as a stack of smooth toy cubes.
+    static Texture2D WallBricks()
+    {
+        const int size = 64;
+        var t = new Texture2D(size, size) { Name = "Wall Bricks", Mipmaps = true, Filter = TextureFilter.Trilinear, Wrap = TextureWrap.Clamp };
+        var mortar = new Color(0.86f, 0.84f, 1f);
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var row = y / 32;
+                var bx = (x + (row == 1 ? 16 : 0)) % 32;
+                var by = y % 32;
+                var inMortar = bx < 3 || by < 3 || x < 2 || x >= size - 2 || y >= size - 2;
+                if (inMortar)
+                {
+                    t.SetPixel(x, y, mortar);
+                    continue;
+                }
+                // a brick: lighter towards its upper edge, each a touch different
+                var brick = (x + (row == 1 ? 16 : 0)) / 32 + row * 3;
+                var shade = 0.92f + 0.1f * (by / 31f) + 0.05f * (CubeTextures.Noise(brick, 5) - 0.5f);
+                t.SetPixel(x, y, new Color(WallBrick.R * shade, WallBrick.G * shade, WallBrick.B * shade));
+            }
+        t.Apply();
+        return t;
     }
 
     static Texture2D HazardStripes()

@@ -21,4 +21,7 @@ public sealed record ThemeStyle(
     public Color SkyTopColor => ModelParts.Hex(SkyTop);
     public Color SkyBottomColor => ModelParts.Hex(SkyBottom);
     public Color FogColor => ModelParts.Hex(Fog);
+
+    /// A night scene: its platform trades the painted borders for glowing ones.
+    public bool IsNight => Scenery == SceneryKind.Night;
 }

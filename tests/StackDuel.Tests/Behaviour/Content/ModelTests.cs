@@ -64,6 +64,35 @@ public sealed class ModelTests
         Assert.NotEqual(rest, NodeDescription.Of(avatar));
     }
 
+    // The run barely read from the race camera behind the racer: over one stride the feet and
+    // the hands must swing well apart (front to back) and the body must bob.
+    [Fact]
+    public void The_run_swings_feet_and_hands_wide_and_bobs_the_body()
+    {
+        using var w = ContentStepper.Start();
+        var animator = w.Instantiate(ContentPaths.Avatars + "Runner").GetComponent<Animator>()!;
+        animator.SetBool(AvatarClips.RunParameter, true);
+        w.Step(16, Frame);
+        Assert.True(animator.IsInState(AvatarClips.Run));
+        var shoeL = animator.Bone("LegL")!.Node.FindChild("Shoe")!.Transform;
+        var shoeR = animator.Bone("LegR")!.Node.FindChild("Shoe")!.Transform;
+        var handL = animator.Bone("HandL")!;
+        var handR = animator.Bone("HandR")!;
+        var body = animator.Bone("Body")!;
+        float feet = 0f, hands = 0f, low = float.MaxValue, high = float.MinValue;
+        for (var i = 0; i < 16; i++)
+        {
+            w.Step(1, Frame);
+            feet = MathF.Max(feet, MathF.Abs(shoeL.Position.Z - shoeR.Position.Z));
+            hands = MathF.Max(hands, MathF.Abs(handL.Position.Z - handR.Position.Z));
+            low = MathF.Min(low, body.LocalPosition.Y);
+            high = MathF.Max(high, body.LocalPosition.Y);
+        }
+        Assert.True(feet > 0.44f, $"feet {feet}");
+        Assert.True(hands > 0.4f, $"hands {hands}");
+        Assert.True(high - low > 0.07f, $"bob {high - low}");
+    }
+
     [Fact]
     public void A_jump_while_running_lands_back_in_the_run()
     {
