@@ -168,6 +168,7 @@ public static class GameRunner
                 ["multiplier"] = s.Multiplier,
                 ["credited"] = s.Credited,
                 ["interstitial"] = s.Interstitial,
+                ["rssBytes"] = s.RssBytes,
             });
         return list;
     }
