@@ -45,7 +45,7 @@ public static class GameRunner
         IBackend backend;
         try
         {
-            backend = CreateBackend(options, language);
+            backend = CreateBackend(options, paths, language);
         }
         catch (InvalidOperationException e)
         {
@@ -173,7 +173,7 @@ public static class GameRunner
         return list;
     }
 
-    static IBackend CreateBackend(LaunchOptions options, SystemLanguage language)
+    static IBackend CreateBackend(LaunchOptions options, AppPaths paths, SystemLanguage language)
     {
         if (options.Headless) return new NullBackend();
         return new RaylibBackend(new RaylibBackendOptions
@@ -182,6 +182,9 @@ public static class GameRunner
             Size = options.Size,
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
+            // A run of a set number of frames (a screenshot, a measurement) opens as a first run and
+            // leaves the player's window where it was.
+            PlacementFile = options.Frames is null ? paths.WindowFile : null,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
         }, language);
     }

@@ -12,6 +12,10 @@ public sealed class RaylibBackendOptions
     /// No vsync and no target frame rate: run as fast as possible (for measuring).
     public bool Uncapped { get; init; }
 
+    /// The window file: the size and position are restored from it when the window opens and
+    /// written to it when it closes. Absent: the window opens as on a first run and is not remembered.
+    public string? PlacementFile { get; init; }
+
     /// A font file to use instead of the fontconfig match (.ttf, .otf or .ttc, face 0).
     public string? FontPath { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using StackDuel.Engine.Platform;
 using StackDuel.Engine.Rendering.Cameras;
 using static Raylib_cs.Raylib;
 
@@ -7,8 +8,14 @@ namespace StackDuel.Engine.Raylib;
 
 /// The portrait window: sized for the monitor's scale without the library's high-DPI mode (which
 /// misplaces the picture after a resize in this version), resizable, the frame letterboxed at 9:16.
+/// With a window file it opens where the last run's window closed, at its size.
 public sealed class RaylibWindow : IDisposable
 {
+    const int MinWidth = 270;
+    const int MinHeight = 480;
+
+    readonly string? placementFile;
+    WindowPlacement placement;
     bool open;
 
     public RaylibWindow(RaylibBackendOptions options)
@@ -25,13 +32,17 @@ public sealed class RaylibWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? Try --headless).");
         open = true;
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(270, 480);
+        SetWindowMinSize(MinWidth, MinHeight);
         var icon = WindowIcon.Create();
         SetWindowIcon(icon);
         UnloadImage(icon);
         Dpi = GetWindowScaleDPI().X is var s && s > 0f ? s : 1f;
-        if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
+        placementFile = options.PlacementFile;
+        var saved = placementFile is null ? null : WindowPlacement.Read(placementFile);
+        if (saved is not null) Restore(saved.Value, keepSize: options.Size is not null);
+        else if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
         if (options.Size is not null) ClampToMonitor();
+        placement = Current();
         if (options.Fullscreen) ToggleFullScreen();
         Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
     }
@@ -66,8 +77,35 @@ public sealed class RaylibWindow : IDisposable
         IsFullScreen = !IsFullScreen;
     }
 
-    /// Re-reads the window size (after a resize or a full-screen toggle).
-    public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    /// Re-reads the window size (after a resize or a full-screen toggle), and where the window
+    /// stands while it is a plain window (neither full screen nor minimised), to be remembered.
+    public void Update()
+    {
+        Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        if (!IsFullScreen && !IsWindowMinimized() && !IsWindowHidden()) placement = Current();
+    }
+
+    static WindowPlacement Current()
+    {
+        var p = GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    // The last run's place, fitted to the monitors attached now (a monitor unplugged since, a
+    // smaller one, a position dragged off screen).
+    void Restore(WindowPlacement saved, bool keepSize)
+    {
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+        if (keepSize) saved = saved with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        if (saved.FitTo(monitors, MinWidth, MinHeight) is not WindowPlacement fit) return;
+        SetWindowSize(fit.Width, fit.Height);
+        SetWindowPosition(fit.X, fit.Y);
+    }
 
     /// Shows the frame: bars in black, the frame scaled into its rectangle, blending off so
     /// semi-transparent pixels of the frame do not darken against the bars. Returns the
@@ -93,6 +131,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!open) return;
         open = false;
+        if (placementFile is not null) placement.TryWrite(placementFile);
         CloseWindow();
     }
 }
