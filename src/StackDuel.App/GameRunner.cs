@@ -6,6 +6,7 @@ using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
 using StackDuel.Engine.Raylib.Audio;
 using StackDuel.Engine.Timing;
+using StackDuel.Content.Icons;
 using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
 using StackDuel.Shell.Localisation;
@@ -186,6 +187,7 @@ public static class GameRunner
             // leaves the player's window where it was.
             PlacementFile = options.Frames is null ? paths.WindowFile : null,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
+            Icon = AppIcon.Draw(64),
         }, language);
     }
 }

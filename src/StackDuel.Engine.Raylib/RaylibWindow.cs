@@ -3,6 +3,7 @@ using Raylib_cs;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Rendering.Cameras;
 using static Raylib_cs.Raylib;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 
 namespace StackDuel.Engine.Raylib;
 
@@ -33,9 +34,7 @@ public sealed class RaylibWindow : IDisposable
         open = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
-        var icon = WindowIcon.Create();
-        SetWindowIcon(icon);
-        UnloadImage(icon);
+        if (options.Icon is not null) SetIcon(options.Icon);
         Dpi = GetWindowScaleDPI().X is var s && s > 0f ? s : 1f;
         placementFile = options.PlacementFile;
         var saved = placementFile is null ? null : WindowPlacement.Read(placementFile);
@@ -45,6 +44,18 @@ public sealed class RaylibWindow : IDisposable
         placement = Current();
         if (options.Fullscreen) ToggleFullScreen();
         Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    }
+
+    // The library wants rows from the top; textures keep theirs from the bottom. The pixels are
+    // copied when set.
+    static unsafe void SetIcon(EngineTexture icon)
+    {
+        var rows = new byte[icon.RawPixels.Length];
+        var stride = icon.Width * 4;
+        for (var y = 0; y < icon.Height; y++)
+            Array.Copy(icon.RawPixels, (icon.Height - 1 - y) * stride, rows, y * stride, stride);
+        fixed (byte* p = rows)
+            SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// The monitor's scale (2 on a 192 dpi desktop).
