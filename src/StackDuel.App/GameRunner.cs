@@ -6,6 +6,7 @@ using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
 using StackDuel.Engine.Raylib.Audio;
 using StackDuel.Engine.Timing;
+using StackDuel.Content.Icons;
 using StackDuel.Gallery;
 using StackDuel.Services.Desktop;
 using StackDuel.Shell.Localisation;
@@ -44,7 +45,7 @@ public static class GameRunner
         IBackend backend;
         try
         {
-            backend = CreateBackend(options, language);
+            backend = CreateBackend(options, paths, language);
         }
         catch (InvalidOperationException e)
         {
@@ -181,11 +182,12 @@ public static class GameRunner
                 ["multiplier"] = s.Multiplier,
                 ["credited"] = s.Credited,
                 ["interstitial"] = s.Interstitial,
+                ["rssBytes"] = s.RssBytes,
             });
         return list;
     }
 
-    static IBackend CreateBackend(LaunchOptions options, SystemLanguage language)
+    static IBackend CreateBackend(LaunchOptions options, AppPaths paths, SystemLanguage language)
     {
         if (options.Headless) return new NullBackend();
         return new RaylibBackend(new RaylibBackendOptions
@@ -194,8 +196,12 @@ public static class GameRunner
             Size = options.Size,
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
+            // A run of a set number of frames (a screenshot, a measurement) opens as a first run and
+            // leaves the player's window where it was.
+            PlacementFile = options.Frames is null ? paths.WindowFile : null,
             FontPath = Environment.GetEnvironmentVariable("STACKDUEL_FONT_PATH"),
             AntiAliasing = AntiAliasingFrom(Environment.GetEnvironmentVariable("STACKDUEL_ANTIALIAS")),
+            Icon = AppIcon.Draw(64),
         }, language);
     }
 

@@ -8,7 +8,7 @@ namespace StackDuel.Engine.Raylib;
 
 /// The real window: input from the mouse (the one finger) and keys, the world drawn into the
 /// 9:16 frame and shown letterboxed. Escape is the back key; F11 toggles full screen; the close
-/// button ends the loop.
+/// button ends the loop. A window that is minimised, hidden or loses focus pauses the game.
 public sealed class RaylibBackend : IBackend
 {
     readonly RaylibBackendOptions options;
@@ -17,6 +17,8 @@ public sealed class RaylibBackend : IBackend
     readonly RaylibRenderer renderer;
     readonly RaylibInput input = new();
     readonly List<(string? Path, Action<EngineTexture>? Done)> captures = [];
+    const int PausedFrameRate = 15;
+
     int appliedFps = int.MinValue;
     bool disposed;
 
@@ -56,15 +58,15 @@ public sealed class RaylibBackend : IBackend
         }
         var layout = window.Layout;
 
-        world.App.IsFocused = IsWindowFocused();
-        world.App.IsPaused = IsWindowMinimized() || IsWindowHidden();
+        world.App.ReportWindow(IsWindowFocused(), IsWindowMinimized() || IsWindowHidden());
         world.App.ScreenWidth = Math.Max(1, (int)(layout.Width * scale));
         world.App.ScreenHeight = Math.Max(1, (int)(layout.Height * scale));
         world.App.ScreenDpi = 96f * window.Dpi;
         world.App.IsFullScreen = window.IsFullScreen;
         world.Rendering.Text = fonts;
 
-        var fps = options.Uncapped ? 0 : world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : 60;
+        // A paused game only keeps its window drawn, at a few frames a second.
+        var fps = world.App.IsPaused ? PausedFrameRate : options.Uncapped ? 0 : world.Clock.TargetFrameRate > 0 ? world.Clock.TargetFrameRate : 60;
         if (fps != appliedFps)
         {
             SetTargetFPS(fps);

@@ -14,6 +14,13 @@ public sealed class RaylibBackendOptions
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
 
+    /// The window file: the size and position are restored from it when the window opens and
+    /// written to it when it closes. Absent: the window opens as on a first run and is not remembered.
+    public string? PlacementFile { get; init; }
+
+    /// The window's icon (the game draws its own); none when absent.
+    public StackDuel.Engine.Rendering.Imaging.Texture2D? Icon { get; init; }
+
     /// A font file to use instead of the fontconfig match (.ttf, .otf or .ttc, face 0).
     public string? FontPath { get; init; }
 }

@@ -1,14 +1,22 @@
 using System.Numerics;
 using Raylib_cs;
+using StackDuel.Engine.Platform;
 using StackDuel.Engine.Rendering.Cameras;
 using static Raylib_cs.Raylib;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 
 namespace StackDuel.Engine.Raylib;
 
 /// The portrait window: sized for the monitor's scale without the library's high-DPI mode (which
 /// misplaces the picture after a resize in this version), resizable, the frame letterboxed at 9:16.
+/// With a window file it opens where the last run's window closed, at its size.
 public sealed class RaylibWindow : IDisposable
 {
+    const int MinWidth = 270;
+    const int MinHeight = 480;
+
+    readonly string? placementFile;
+    WindowPlacement placement;
     bool open;
 
     public RaylibWindow(RaylibBackendOptions options)
@@ -27,15 +35,29 @@ public sealed class RaylibWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? Try --headless).");
         open = true;
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(270, 480);
-        var icon = WindowIcon.Create();
-        SetWindowIcon(icon);
-        UnloadImage(icon);
+        SetWindowMinSize(MinWidth, MinHeight);
+        if (options.Icon is not null) SetIcon(options.Icon);
         Dpi = GetWindowScaleDPI().X is var s && s > 0f ? s : 1f;
-        if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
+        placementFile = options.PlacementFile;
+        var saved = placementFile is null ? null : WindowPlacement.Read(placementFile);
+        if (saved is not null) Restore(saved.Value, keepSize: options.Size is not null);
+        else if (options.Size is null && Dpi > 1.01f) ScaleForDpi();
         if (options.Size is not null) ClampToMonitor();
+        placement = Current();
         if (options.Fullscreen) ToggleFullScreen();
         Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    }
+
+    // The library wants rows from the top; textures keep theirs from the bottom. The pixels are
+    // copied when set.
+    static unsafe void SetIcon(EngineTexture icon)
+    {
+        var rows = new byte[icon.RawPixels.Length];
+        var stride = icon.Width * 4;
+        for (var y = 0; y < icon.Height; y++)
+            Array.Copy(icon.RawPixels, (icon.Height - 1 - y) * stride, rows, y * stride, stride);
+        fixed (byte* p = rows)
+            SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// The monitor's scale (2 on a 192 dpi desktop).
@@ -68,8 +90,35 @@ public sealed class RaylibWindow : IDisposable
         IsFullScreen = !IsFullScreen;
     }
 
-    /// Re-reads the window size (after a resize or a full-screen toggle).
-    public void Update() => Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+    /// Re-reads the window size (after a resize or a full-screen toggle), and where the window
+    /// stands while it is a plain window (neither full screen nor minimised), to be remembered.
+    public void Update()
+    {
+        Layout = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        if (!IsFullScreen && !IsWindowMinimized() && !IsWindowHidden()) placement = Current();
+    }
+
+    static WindowPlacement Current()
+    {
+        var p = GetWindowPosition();
+        return new WindowPlacement((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    // The last run's place, fitted to the monitors attached now (a monitor unplugged since, a
+    // smaller one, a position dragged off screen).
+    void Restore(WindowPlacement saved, bool keepSize)
+    {
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < GetMonitorCount(); i++)
+        {
+            var at = GetMonitorPosition(i);
+            monitors.Add(((int)at.X, (int)at.Y, GetMonitorWidth(i), GetMonitorHeight(i)));
+        }
+        if (keepSize) saved = saved with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+        if (saved.FitTo(monitors, MinWidth, MinHeight) is not WindowPlacement fit) return;
+        SetWindowSize(fit.Width, fit.Height);
+        SetWindowPosition(fit.X, fit.Y);
+    }
 
     /// True when the frame is exactly the window (no bars, no scaling): then it is drawn straight
     /// to the window and <see cref="Present(RaylibRenderer, StackDuel.Engine.Mathematics.Color)"/> only swaps.
@@ -112,6 +161,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (!open) return;
         open = false;
+        if (placementFile is not null) placement.TryWrite(placementFile);
         CloseWindow();
     }
 }

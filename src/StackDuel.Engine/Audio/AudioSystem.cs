@@ -10,6 +10,7 @@ public sealed class AudioSystem
     readonly List<AudioSource> sources = [];
     IAudioOutput output = new NullAudioOutput();
     bool paused;
+    bool heldByApplication;
     float volume = 1f;
 
     internal AudioSystem(World world)
@@ -34,7 +35,7 @@ public sealed class AudioSystem
             if (value == output) return;
             for (var i = 0; i < sources.Count; i++) sources[i].StopVoices();
             output = value;
-            output.SetGlobalPause(paused);
+            output.SetGlobalPause(paused || heldByApplication);
         }
     }
 
@@ -47,7 +48,20 @@ public sealed class AudioSystem
         {
             if (paused == value) return;
             paused = value;
-            output.SetGlobalPause(value);
+            output.SetGlobalPause(value || heldByApplication);
+        }
+    }
+
+    /// Set by the world while the application is paused: the output holds as with <see cref="Paused"/>,
+    /// which keeps its own value for when the application returns.
+    public bool HeldByApplication
+    {
+        get => heldByApplication;
+        internal set
+        {
+            if (heldByApplication == value) return;
+            heldByApplication = value;
+            output.SetGlobalPause(paused || value);
         }
     }
 

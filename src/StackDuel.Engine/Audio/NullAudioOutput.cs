@@ -11,6 +11,9 @@ public sealed class NullAudioOutput : IAudioOutput
     /// Voices alive now.
     public int LiveVoices => book.LiveCount;
 
+    /// Everything holds (<see cref="SetGlobalPause"/>).
+    public bool GlobalPaused => book.GlobalPaused;
+
     public float GainOf(VoiceHandle voice) => book.IsLive(voice) ? book.GainOf(voice.Slot) : 0f;
 
     public VoiceHandle Play(AudioClip clip, float gain, float pitch, bool loop, float startSeconds) =>

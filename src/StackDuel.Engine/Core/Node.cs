@@ -41,6 +41,7 @@ public sealed partial class Node : EngineObject
             target.AddRoot(this);
             activeInHierarchy = target.IsLoaded;
         }
+        world.NodeCount++;
     }
 
     public string Name { get; set; }

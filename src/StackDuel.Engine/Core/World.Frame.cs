@@ -17,6 +17,7 @@ public sealed partial class World
 
     bool reportedFocus = true;
     bool reportedPause;
+    bool holding;
     long displayWaitTicks;
 
     /// Runs one frame. This is the one place the order is written down; <see cref="FrameStage"/>
@@ -35,18 +36,30 @@ public sealed partial class World
     ///    <see cref="FrameStage.EndOfFrame"/>.
     /// 5. Queued destroys and scene switches are committed.
     /// <see cref="LastFrameTimings"/> then holds how long the parts took.
+    /// While the application is paused (<see cref="AppInfo.IsPaused"/>: minimised, hidden or, on the
+    /// desktop, out of focus) a frame is held instead: steps 1 and 5 run and the world is drawn as
+    /// it stands, but no time passes, nothing is updated and the sound output holds, as a phone's
+    /// game stands still in the background.
     public void RunFrame()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         current = this;
         var start = Stopwatch.GetTimestamp();
         displayWaitTicks = 0;
-        Clock.BeginFrame();
 
         Backend.PollInput(this);
+        var held = holding = App.IsPaused;
+        if (held) Clock.HoldFrame();
+        else Clock.BeginFrame();
         Input.Poll(Backend.Input);
         Dispatcher.RunPending(Log);
         ReportFocusAndPause();
+        if (audio is not null) audio.HeldByApplication = held;
+        if (held)
+        {
+            RunHeldFrame(start);
+            return;
+        }
         RunSystems(FrameStage.FrameStart);
 
         var physicsStart = Stopwatch.GetTimestamp();
@@ -78,6 +91,20 @@ public sealed partial class World
         var wait = Math.Clamp(displayWaitTicks, 0, render);
         var physics = physicsEnd - physicsStart;
         LastFrameTimings = new FrameTimings(end - start, end - start - physics - render, physics, steps, render - wait, wait);
+    }
+
+    void RunHeldFrame(long start)
+    {
+        var renderStart = Stopwatch.GetTimestamp();
+        Backend.Render(this);
+        var renderEnd = Stopwatch.GetTimestamp();
+        // What the pause reports asked for (a dialog closing) lands as on any frame.
+        CommitDestroys();
+        Scenes.Commit();
+        var end = Stopwatch.GetTimestamp();
+        var render = renderEnd - renderStart;
+        var wait = Math.Clamp(displayWaitTicks, 0, render);
+        LastFrameTimings = new FrameTimings(end - start, end - start - render, 0, 0, render - wait, wait);
     }
 
     /// How long the parts of the last frame took.

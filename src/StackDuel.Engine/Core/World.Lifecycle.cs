@@ -231,6 +231,7 @@ public sealed partial class World
     void DestroyTree(Node node)
     {
         node.IsDestroyed = true;
+        NodeCount--;
         var list = node.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {

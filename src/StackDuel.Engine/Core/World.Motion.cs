@@ -44,7 +44,7 @@ public sealed partial class World
     {
         tweens = new TweenManager(Clock, Log);
         animation = new AnimationSystem(this);
-        audio = new AudioSystem(this);
+        audio = new AudioSystem(this) { HeldByApplication = holding };
         AddSystem(FrameStage.FrameStart, audio.Update);
         AddSystem(FrameStage.AfterRoutines, tweens.Update);
         AddSystem(FrameStage.AfterRoutines, animation.Update);

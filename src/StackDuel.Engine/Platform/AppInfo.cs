@@ -24,8 +24,18 @@ public sealed class AppInfo
     /// The window has input focus (an in-game overlay does not take it away).
     public bool IsFocused { get; set; } = true;
 
-    /// The window is minimised or hidden.
+    /// The application is in the background: the world holds its frames (no time passes, nothing
+    /// updates, sound holds) and the pause reports go out. A window backend sets it through
+    /// <see cref="ReportWindow"/>.
     public bool IsPaused { get; set; }
+
+    /// The desktop's background: a window that is minimised, hidden or out of focus is paused, as a
+    /// phone's game is once another app is in front. Focus reports go out first, then pause ones.
+    public void ReportWindow(bool focused, bool minimised)
+    {
+        IsFocused = focused;
+        IsPaused = minimised || !focused;
+    }
 
     /// The screen as the game sees it: the 9:16 frame in framebuffer pixels (not the window with
     /// its bars). The backend keeps these current; headless runs keep the reference size.

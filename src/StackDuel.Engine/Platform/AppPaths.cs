@@ -17,6 +17,9 @@ public sealed class AppPaths
     public string PreferencesFile { get; }
     public string LogFile { get; }
 
+    /// The window's size and position between runs: a file of its own beside the preference store.
+    public string WindowFile => Path.Combine(Path.GetDirectoryName(PreferencesFile) ?? DataDirectory, "window.json");
+
     public static AppPaths InDirectory(string directory)
     {
         var full = Path.GetFullPath(directory);

@@ -101,6 +101,18 @@ public sealed class Clock
         FrameCount++;
     }
 
+    /// A frame in which no time passes (the application is paused): the real time since the last
+    /// frame is let go, so the frame after the pause moves on by one frame's time, not the pause's.
+    /// It still counts as a frame (one is drawn), so work due on a later frame can land.
+    internal void HoldFrame()
+    {
+        lastNow = source.Now;
+        UnscaledDeltaTime = 0f;
+        FrameDeltaTime = 0f;
+        SmoothDeltaTime = 0f;
+        FrameCount++;
+    }
+
     /// How many physics steps this frame runs; the backlog beyond the cap is dropped so a long
     /// frame cannot start a spiral of ever longer frames.
     internal int TakeFixedSteps()

@@ -17,6 +17,11 @@ public sealed class DesktopVibrator(World world) : AndroidStandIn
         [VibrationEffectClass.EFFECT_HEAVY_CLICK] = 50,
     };
 
+    /// The newest pulses kept for looking at, at most so many: a session of hundreds of stages
+    /// vibrates tens of thousands of times.
+    public const int HistoryLimit = 64;
+
+    /// The last <see cref="HistoryLimit"/> pulses, oldest first.
     public List<Pulse> History { get; } = [];
 
     public event Action<Pulse>? Pulsed;
@@ -33,6 +38,7 @@ public sealed class DesktopVibrator(World world) : AndroidStandIn
             [VibrationEffectObject e] => new Pulse(e.Milliseconds, "one-shot"),
             _ => throw new MissingMethodException("java.lang.NoSuchMethodError: android.os.Vibrator.vibrate"),
         };
+        if (History.Count >= HistoryLimit) History.RemoveRange(0, History.Count - HistoryLimit + 1);
         History.Add(pulse);
         world.Log.Info($"Vibration: {pulse.Milliseconds} ms ({pulse.Kind}).");
         Pulsed?.Invoke(pulse);

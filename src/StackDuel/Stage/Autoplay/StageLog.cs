@@ -55,7 +55,7 @@ public sealed class StageLog : Component
         var choice = win?.Choice ?? lose?.Choice ?? "";
         stages.Add(new StageReport(run.Stage, run.PlayerLayoutId, run.EnemyLayoutId, stage.pScore, stage.eScore,
             run.Outcome, run.GoalIndex, run.Reward, GameDataManager.GameData.dia, run.Seconds, run.Frames,
-            choice, win?.Multiplier ?? 0, win?.Credited ?? 0, (win?.InterstitialShown ?? false) || (lose?.InterstitialShown ?? false)));
+            choice, win?.Multiplier ?? 0, win?.Credited ?? 0, (win?.InterstitialShown ?? false) || (lose?.InterstitialShown ?? false), Environment.WorkingSet));
         if (stagesToPlay > 0 && stages.Count >= stagesToPlay) World.App.Quit();
     }
 }

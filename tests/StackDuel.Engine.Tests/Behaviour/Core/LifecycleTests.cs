@@ -185,6 +185,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void The_node_count_follows_trees_made_destroyed_and_ended_with_their_scene()
+    {
+        using var tw = new WorldStepper();
+        var w = tw.World;
+        w.Scenes.Register("Course", _ =>
+        {
+            var root = new Node("course");
+            for (var i = 0; i < 3; i++) new Node("piece", root);
+        });
+        var keeper = new Node("keeper");
+        keeper.KeepAcrossScenes();
+        new Node("child", keeper);
+
+        w.Scenes.Load("Course");
+        tw.Step();
+        Assert.Equal(6, w.NodeCount);
+
+        Node.Destroy(w.FindNode("course")!.GetChild(0));
+        tw.Step();
+        Assert.Equal(5, w.NodeCount);
+
+        w.Scenes.Load("Course");
+        tw.Step();
+        Assert.Equal(6, w.NodeCount);
+    }
+
+    [Fact]
     public void FindFirst_skips_inactive_nodes_and_prefers_the_persistent_scene()
     {
         using var tw = new WorldStepper();

@@ -106,4 +106,43 @@ public sealed class StreamTests
         host.OnTriggerEnterAsObservable().Subscribe(_ => { }, () => late = true);
         Assert.True(late);
     }
+
+    [Fact]
+    public void The_world_counts_live_subscriptions_until_they_are_disposed_or_their_node_ends()
+    {
+        using var w = new WorldStepper();
+        var host = new Node("host").AddComponent<Host>();
+        var keeper = new Node("keeper").AddComponent<Host>();
+        var disposed = keeper.OnUpdateAsObservable().Subscribe(_ => { });
+        keeper.OnUpdateAsObservable().Subscribe(_ => { }).AddTo(host);
+        host.OnFixedUpdateAsObservable().Subscribe(_ => { });
+        // Each AddTo also listens for its host's end.
+        Assert.Equal(4, w.World.StreamSubscriptionCount);
+
+        disposed.Dispose();
+        disposed.Dispose();
+        Assert.Equal(3, w.World.StreamSubscriptionCount);
+
+        // The host's end completes its own streams and disposes what was added to it.
+        Node.Destroy(host.Node);
+        w.Step();
+        Assert.Equal(0, w.World.StreamSubscriptionCount);
+    }
+
+    [Fact]
+    public void An_observer_that_leaves_during_a_report_still_gets_that_report_and_no_later_one()
+    {
+        using var w = new WorldStepper();
+        var host = new Node("host").AddComponent<Host>();
+        var counts = new int[2];
+        IDisposable? second = null;
+        host.OnUpdateAsObservable().Subscribe(_ =>
+        {
+            counts[0]++;
+            second?.Dispose();
+        });
+        second = host.OnUpdateAsObservable().Subscribe(_ => counts[1]++);
+        w.Step(3);
+        Assert.Equal([3, 1], counts);
+    }
 }

@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Text.Json.Nodes;
 using StackDuel.App;
 using StackDuel.Stage.Autoplay;
+using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Behaviour.App;
 
@@ -43,5 +45,27 @@ public sealed class StageOptionsTests
         var error = Assert.Single(parse.Errors);
         Assert.StartsWith(message, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void Each_stage_of_the_report_gives_the_resident_set_after_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "stackduel-report-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var report = Path.Combine(dir, "report.json");
+            var (exit, _) = AppProcess.Run(["--headless", "--autoplay", "1", "--stages", "2", "--report", report, "--data-dir", Path.Combine(dir, "data")]);
+
+            Assert.Equal(0, exit);
+            var stages = JsonNode.Parse(File.ReadAllText(report))!["stages"]!.AsArray();
+            Assert.Equal(2, stages.Count);
+            // Between a few megabytes (less is no resident set of a running runtime) and the machine's memory.
+            foreach (var stage in stages)
+                Assert.InRange(stage!["rssBytes"]!.GetValue<long>(), 8L << 20, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -79,6 +79,10 @@ public sealed class SettingsDialogTests
         Assert.False(Saved(SoundManager.VolumeBGMKey));
         Assert.False(Saved(SoundManager.VolumeSEKey));
         Assert.False(Saved(Const.VibrationTag));
+        // The game stands still in the background; back in front, the dialog is gone.
+        host.World.App.IsPaused = false;
+        host.Step(3);
+        Assert.Single(calls);
         Assert.False(TransitionManager.Instance!.Exists(GameScenes.SettingsDialog));
         Assert.Equal(0, BackButtonManager.Instance!.ActionCount);
     }
