@@ -19,7 +19,7 @@ switch (name)
     case "physics":
         return BenchConfig.Run<StackDuel.Bench.Physics.PhysicsBench>(quick);
     case "render":
-        StackDuel.Bench.Rendering.RenderBench.Run();
+        StackDuel.Bench.Rendering.RenderBench.Run(rest);
         return 0;
     case "text":
         StackDuel.Bench.Rendering.TextBench.Run();

@@ -10,7 +10,13 @@ using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Rendering.Text;
 using StackDuel.Gallery;
+using StackDuel.Engine.Platform;
+using StackDuel.Engine.Timing;
+using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Startup;
+using StackDuel.Shell.Transitions;
+using StackDuel.Stage;
+using StackDuel.Stage.Autoplay;
 using static Raylib_cs.Raylib;
 
 namespace StackDuel.Bench.Rendering;
@@ -21,7 +27,10 @@ namespace StackDuel.Bench.Rendering;
 /// window) with none of the engine or its backend around it. Both run for a while before they are
 /// timed, then in interleaved rounds, and the ratio is printed. Needs a display: run under
 /// xvfb-run -a -s "-screen 0 1280x1024x24" (for 1080x1920, "-screen 0 1200x2000x24").
-/// STACKDUEL_BENCH_SIZE=WxH sets the window (default 540x960). Program.cs runs it as "render".
+/// STACKDUEL_BENCH_SIZE=WxH sets the window (default 540x960). Program.cs runs it as "render";
+/// "render race" times the race instead: the Main scene played by the built-in player, from a few
+/// seconds after the first touch, against the bare program drawing the instances the race camera
+/// shows at that moment.
 public static unsafe class RenderBench
 {
     // Each side runs this long before it is timed: long enough for the code to reach its final
@@ -29,13 +38,20 @@ public static unsafe class RenderBench
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     const int Frames = 600;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
+        if (args.Contains("race"))
+        {
+            RunRace();
+            return;
+        }
         var size = ParseSize(Environment.GetEnvironmentVariable("STACKDUEL_BENCH_SIZE")) ?? (540, 960);
         var backend = new RaylibBackend(new RaylibBackendOptions { Size = size, Uncapped = true });
         using var world = new World(new WorldOptions { Backend = backend, InMemoryPreferences = true, CaptureLog = true });
         GameStartup.Boot(world, null);
-        GalleryRegistry.Open(world, "stage");
+        // "render <page>" times another gallery page the same way.
+        var page = args.FirstOrDefault(a => GalleryRegistry.Pages.Any(p => p.Name == a)) ?? "stage";
+        GalleryRegistry.Open(world, page);
 
         WarmUpFor(world.RunFrame);
         var bare = new BareScene(world);
@@ -45,20 +61,94 @@ public static unsafe class RenderBench
         var (full, bareFull) = Interleaved(world.RunFrame, bare.Frame);
         var draws = backend.Renderer.DrawCalls;
         var instances = backend.Renderer.Instances;
+        var vertices = backend.Renderer.Vertices;
 
-        // The same page with only its meshes left (no particles, trails, text or thumbnail camera):
-        // what the engine adds to the bare program.
-        foreach (var root in world.Scenes.ActiveScene.RootNodes)
-            foreach (var c in root.GetComponentsInChildren<Component>())
-                if (c is ParticleSystem or TrailRenderer or TextLabel or GalleryTextPanel or GalleryHeader or GalleryThumbnail) c.Node.SetActive(false);
-        WarmUpFor(world.RunFrame);
+        // Where the rest goes: the page again without its thumbnail camera, then without its texts
+        // too, then with only its meshes left (no particles or trails either): what the engine adds
+        // to the bare program.
+        void Off(Func<Component, bool> which)
+        {
+            foreach (var root in world.Scenes.ActiveScene.RootNodes)
+                foreach (var c in root.GetComponentsInChildren<Component>())
+                    if (which(c)) c.Node.SetActive(false);
+            WarmUpFor(world.RunFrame);
+        }
+        Off(c => c is GalleryThumbnail);
+        var (noThumbnail, _) = Interleaved(world.RunFrame, bare.Frame);
+        Off(c => c is TextLabel or GalleryTextPanel or GalleryHeader);
+        var (noText, _) = Interleaved(world.RunFrame, bare.Frame);
+        Off(c => c is ParticleSystem or TrailRenderer);
         var (meshesOnly, bareMeshes) = Interleaved(world.RunFrame, bare.Frame);
 
-        Console.WriteLine($"window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, {draws} draw calls, {instances} instances, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"page {page}, window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, {draws} draw calls, {instances} instances, {vertices} vertices, {Environment.ProcessorCount} cores");
         Console.WriteLine($"engine, full page   : {full}");
+        Console.WriteLine($"  without thumbnail : {noThumbnail}");
+        Console.WriteLine($"  and without texts : {noText}");
         Console.WriteLine($"engine, meshes only : {meshesOnly}");
         Console.WriteLine($"bare program        : {bareMeshes}   (during the full-page rounds: {bareFull})");
         Console.WriteLine($"ratio meshes only / bare : {meshesOnly.Median / bareMeshes.Median:F3}");
+    }
+
+    // The race runs on game time of its own, a 60th of a second a frame, as a player's display
+    // paces it: the physics steps and the race's events per frame are a player's, however fast the
+    // frames are drawn, and the bare program's rounds do not make the race jump.
+    static void RunRace()
+    {
+        var size = ParseSize(Environment.GetEnvironmentVariable("STACKDUEL_BENCH_SIZE")) ?? (540, 960);
+        var backend = new RaylibBackend(new RaylibBackendOptions { Size = size, Uncapped = true });
+        var data = Directory.CreateTempSubdirectory("stackduel-bench-");
+        var clock = new ManualTimeSource();
+        try
+        {
+            using var world = new World(new WorldOptions
+            {
+                Backend = backend,
+                TimeSource = clock,
+                Paths = AppPaths.Resolve("StackDuel", data.FullName),
+                InMemoryPreferences = true,
+            });
+            GameLaunchOptions.Set(world, new GameLaunchOptions { NoAds = true });
+            GameStartup.Boot(world, nameof(GameScenes.Main));
+            foreach (var (text, font) in GameTexts.InRunningLanguage()) backend.Fonts.Require(text, font?.Face ?? default);
+            AutoplayFinger.Create(world, 0.9f);
+            void Frame()
+            {
+                clock.Advance(1.0 / 60.0);
+                world.RunFrame();
+            }
+
+            // Into the race: the first touch, then four seconds of running.
+            StageManager? stage = null;
+            for (var i = 0; i < 3600 && stage is not { isMovingForward: true }; i++)
+            {
+                Frame();
+                stage = world.FindFirst<StageManager>();
+            }
+            if (stage is not { isMovingForward: true })
+            {
+                Console.Error.WriteLine("render race: the race never started");
+                return;
+            }
+            for (var i = 0; i < 240; i++) Frame();
+
+            WarmUpFor(Frame);
+            var bare = new BareScene(world, racing: true);
+            WarmUpFor(bare.Frame);
+            var (full, bareFull) = Interleaved(Frame, bare.Frame);
+            var draws = backend.Renderer.DrawCalls;
+            var instances = backend.Renderer.Instances;
+            var vertices = backend.Renderer.Vertices;
+            var stillRacing = stage.isMovingForward && !stage.isEnd;
+
+            Console.WriteLine($"window {size.Item1}x{size.Item2}, frame {world.App.ScreenWidth}x{world.App.ScreenHeight}, race frame: {draws} draw calls, {instances} instances, {vertices} vertices; bare: {bare.DrawCalls} draw calls, {bare.Instances} instances; {Environment.ProcessorCount} cores");
+            Console.WriteLine($"engine, race        : {full}   (still racing at the end: {(stillRacing ? "yes" : "no")})");
+            Console.WriteLine($"bare program        : {bareFull}");
+            Console.WriteLine($"ratio race / bare   : {full.Median / bareFull.Median:F3}");
+        }
+        finally
+        {
+            try { data.Delete(recursive: true); } catch (IOException) { }
+        }
     }
 
     static void WarmUpFor(Action frame)
@@ -185,7 +275,13 @@ public static unsafe class RenderBench
         readonly Vector2 fogRange;
         Raylib_cs.Material material;
 
-        public BareScene(World world)
+        public int DrawCalls => groups.Count;
+        public int Instances => groups.Sum(g => g.World.Length);
+
+        /// <paramref name="racing"/>: the instances of every loaded scene that the main camera shows
+        /// now (its layers, its view and the fog's end), as the engine draws them; otherwise every
+        /// mesh of the active scene.
+        public BareScene(World world, bool racing = false)
         {
             shader = LoadShaderFromMemory(Vertex, Fragment);
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(shader, "instanceTransform");
@@ -198,8 +294,23 @@ public static unsafe class RenderBench
             material.Shader = shader;
 
             var renderers = new List<MeshRenderer>();
-            foreach (var root in world.Scenes.ActiveScene.RootNodes)
-                renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>());
+            var camera = world.Rendering.MainCamera!;
+            view = camera.BuildView(world.Rendering.Environment, world.Rendering.MainLight);
+            if (racing)
+            {
+                var reach = view.FogEnabled && view.FogEnd > view.FogStart && view.FogEnd > 0f ? view.FogEnd : float.PositiveInfinity;
+                var frustum = new Frustum(view.View * view.Projection, view.Position, reach);
+                foreach (var scene in world.Scenes.LoadedScenes)
+                    foreach (var root in scene.RootNodes)
+                        renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>().Where(r =>
+                            r.IsActiveAndEnabled && r.Mesh is not null && (camera.CullingMask & (1 << r.Node.Layer)) != 0
+                            && frustum.Intersects(r.Mesh.Bounds.Transformed(r.Transform.LocalToWorld))));
+            }
+            else
+            {
+                foreach (var root in world.Scenes.ActiveScene.RootNodes)
+                    renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>());
+            }
             foreach (var byMesh in renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null).GroupBy(r => r.Mesh!))
             {
                 var mesh = Upload(byMesh.Key);
@@ -218,7 +329,6 @@ public static unsafe class RenderBench
                         new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y), mat.Shader == MaterialShader.Unlit, worlds, new Matrix4x4[worlds.Length]));
                 }
             }
-            view = world.Rendering.MainCamera!.BuildView(world.Rendering.Environment, world.Rendering.MainLight);
             fogRgb = new Vector3(view.FogColor.R, view.FogColor.G, view.FogColor.B);
             // Fog off is fog that starts beyond anything drawn.
             fogRange = view.FogEnabled ? new Vector2(view.FogStart, view.FogEnd) : new Vector2(1e30f, 2e30f);
