@@ -12,7 +12,8 @@ namespace StackDuel.Bench.Stage;
 /// fixed 1/60 s frame, through the real scene reloads: how much faster than real time they run,
 /// what share of it the physics takes, what one physics step of the race's world costs (frames
 /// with exactly one step), and what a race frame allocates. Only the frames from each first touch
-/// to its stage's end count.
+/// to its stage's end count. Frames that allocate are named by the log lines they wrote (numbers
+/// left out) and the nodes they made, so every allocating event of the race can be told apart.
 public static class StageBench
 {
     const double Frame = 1 / 60.0;
@@ -26,6 +27,7 @@ public static class StageBench
         var physicsMs = new List<double>(1 << 16);
         var stepMs = new List<double>(1 << 16);
         var alloc = new List<long>(1 << 16);
+        var byEvent = new Dictionary<string, (int Frames, long Bytes, long Max)>();
         var raceWall = 0.0;
         var raceFrames = 0;
         try
@@ -39,12 +41,23 @@ public static class StageBench
             {
                 clock.Advance(Frame);
                 var racing = log.IsRacing;
+                var nodes = world.NodeCount;
                 var bytes = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 world.RunFrame();
                 var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                var lines = world.Log.Lines;
+                world.Log.ClearCaptured();
                 if (!racing && !log.IsRacing) continue;
+                if (bytes > 0)
+                {
+                    var made = world.NodeCount - nodes;
+                    var name = (lines.Count == 0 ? "(no log line)" : string.Join(" + ", lines.Select(l => Unnumbered(l.Text)).Distinct()))
+                        + (made > 0 ? ", nodes made" : "");
+                    var e = byEvent.GetValueOrDefault(name);
+                    byEvent[name] = (e.Frames + 1, e.Bytes + bytes, Math.Max(e.Max, bytes));
+                }
                 var t = world.LastFrameTimings;
                 raceWall += elapsed;
                 raceFrames++;
@@ -62,6 +75,10 @@ public static class StageBench
             Console.WriteLine($"frame ms              : median {Percentile(frameMs, 0.5):F3}  p95 {Percentile(frameMs, 0.95):F3}  mean {raceWall / Math.Max(1, raceFrames):F3}");
             Console.WriteLine($"physics share         : {physicsMs.Sum() / raceWall * 100:F1} %");
             Console.WriteLine($"physics step ms       : median {Percentile(stepMs, 0.5):F3}  p95 {Percentile(stepMs, 0.95):F3}");
+            var allocating = alloc.Count(a => a > 0);
+            Console.WriteLine($"allocating frames     : {allocating} of {raceFrames}, by the log lines they wrote and the nodes they made:");
+            foreach (var (name, e) in byEvent.OrderByDescending(kv => kv.Value.Bytes))
+                Console.WriteLine($"  {e.Frames,6} frames {e.Bytes / Math.Max(1, e.Frames),8} B mean {e.Max,8} B max  {(name.Length > 110 ? name[..110] + "…" : name)}");
             Console.WriteLine($"bytes per race frame  : median {Percentile(alloc.Select(a => (double)a).ToList(), 0.5):F0}  p95 {Percentile(alloc.Select(a => (double)a).ToList(), 0.95):F0}  max {(alloc.Count > 0 ? alloc.Max() : 0)}");
         }
         finally
@@ -69,6 +86,9 @@ public static class StageBench
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
+
+    static string Unnumbered(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, @"-?\d+(\.\d+)?", "#");
 
     static double Percentile(List<double> values, double p)
     {

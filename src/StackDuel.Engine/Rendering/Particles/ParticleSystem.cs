@@ -121,6 +121,19 @@ public sealed class ParticleSystem : Renderer
         emitDebt = 0f;
         delayLeft = StartDelay;
         ResetBursts();
+        Reserve();
+    }
+
+    // Room for as many particles as can be alive at once, made when play starts instead of in
+    // doublings while the system fills (a goal's confetti grew its buffers four times a stage).
+    void Reserve()
+    {
+        var peak = RateOverTime.Max * StartLifetime.Max;
+        foreach (var b in Bursts) peak += b.Count * Math.Max(1, b.Cycles);
+        var size = (int)Math.Min(Math.Max(0, MaxParticles), Math.Ceiling(Math.Max(0f, peak)));
+        if (size <= particles.Length) return;
+        Array.Resize(ref particles, size);
+        Array.Resize(ref billboards, size);
     }
 
     /// Stops emitting; live particles finish their lives unless <paramref name="clear"/>.

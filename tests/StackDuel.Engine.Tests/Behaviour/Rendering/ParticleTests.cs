@@ -56,6 +56,24 @@ public sealed class ParticleTests
         Assert.False(ps.IsRunning);
     }
 
+    // A raining system (confetti) grew its buffers in doublings as it filled, each growth a fresh
+    // allocation mid-play; the room for its peak is made when it starts.
+    [Fact]
+    public void A_system_that_fills_up_allocates_nothing_while_it_plays()
+    {
+        using var t = new WorldStepper();
+        var ps = new Node("rain").AddComponent<ParticleSystem>();
+        ps.RateOverTime = 200f;
+        ps.StartLifetime = new MinMaxCurve(2f, 3f);
+        ps.Bursts.Add(new ParticleBurst(0f, 150));
+        t.Step(2, Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(200, Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(ps.ParticleCount, 400, 800);
+    }
+
     static ParticleSystem OneShot(Node node, int count)
     {
         var ps = node.AddComponent<ParticleSystem>();
