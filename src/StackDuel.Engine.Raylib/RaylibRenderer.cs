@@ -245,14 +245,17 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         {
             Rlgl.CheckRenderBatchLimit(4);
             var (sin, cos) = MathF.SinCos(b.Rotation * (MathF.PI / 180f));
+            var shape = b.Shape == Vector2.Zero ? Vector2.One : b.Shape;
             var h = b.Size * 0.5f;
-            var rx = (right * cos + up * sin) * h;
-            var uy = (up * cos - right * sin) * h;
+            var rx = (right * cos + up * sin) * (h * shape.X);
+            var uy = (up * cos - right * sin) * (h * shape.Y);
+            float u0 = 0.5f - shape.X * 0.5f, u1 = 0.5f + shape.X * 0.5f;
+            float v0 = 0.5f - shape.Y * 0.5f, v1 = 0.5f + shape.Y * 0.5f;
             Color4(b.Color * tint);
-            Corner(b.Position - rx - uy, 0f, 0f);
-            Corner(b.Position + rx - uy, 1f, 0f);
-            Corner(b.Position + rx + uy, 1f, 1f);
-            Corner(b.Position - rx + uy, 0f, 1f);
+            Corner(b.Position - rx - uy, u0, v0);
+            Corner(b.Position + rx - uy, u1, v0);
+            Corner(b.Position + rx + uy, u1, v1);
+            Corner(b.Position - rx + uy, u0, v1);
         }
         Rlgl.End();
         EndImmediate();

@@ -54,6 +54,9 @@ public sealed class ParticleSystem : Renderer
     public float Drag { get; set; }
     public bool SimulateInWorldSpace { get; set; } = true;
     public int MaxParticles { get; set; } = 1000;
+    /// The part of each particle's square that is drawn (see <see cref="Billboard.Shape"/>); a thin
+    /// picture in a square texture costs far fewer pixels with its empty border left out.
+    public Vector2 QuadShape { get; set; } = Vector2.One;
     /// Random seed for reproducible effects; 0 draws one from the world.
     public int Seed { get; set; }
 
@@ -352,6 +355,7 @@ public sealed class ParticleSystem : Renderer
                 Size = size * scale,
                 Rotation = particles[i].Rotation,
                 Color = color,
+                Shape = QuadShape,
             };
         }
         renderer.DrawBillboards(SharedMaterial ?? defaultMaterial.Value, billboards.AsSpan(0, count));

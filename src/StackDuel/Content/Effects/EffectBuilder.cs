@@ -164,6 +164,7 @@ public static class EffectBuilder
     {
         var ps = node.AddComponent<ParticleSystem>();
         ps.SharedMaterial = EffectTextures.PaperIn(node.World, turn);
+        ps.QuadShape = EffectTextures.PaperShape(turn);
         ps.Looping = true;
         ps.Duration = 3f;
         ps.RateOverTime = rate;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Imaging;
@@ -13,9 +14,9 @@ public static class EffectTextures
     // Made once per world, on first use, and shared by every effect built in it.
     sealed class Looks
     {
-        public readonly Material paperFace = Particle("Paper Face", Paper(1f));
-        public readonly Material paperHalf = Particle("Paper Half", Paper(0.5f));
-        public readonly Material paperEdge = Particle("Paper Edge", Paper(0.16f));
+        public readonly Material paperFace = Particle("Paper Face", Paper(PaperWidth(1f)));
+        public readonly Material paperHalf = Particle("Paper Half", Paper(PaperWidth(0.5f)));
+        public readonly Material paperEdge = Particle("Paper Edge", Paper(PaperWidth(0.16f)));
         public readonly Material ring = Particle("Ring", Ring());
         public readonly Material flash = Particle("Flash", Flash());
     }
@@ -26,6 +27,12 @@ public static class EffectTextures
         var k = world.State<Looks>();
         return turn >= 1f ? k.paperFace : turn >= 0.5f ? k.paperHalf : k.paperEdge;
     }
+
+    /// The part of a paper slip's square its picture fills, with its soft edge: the slips are
+    /// drawn as the rectangles they are.
+    public static Vector2 PaperShape(float turn) => new(0.9f * PaperWidth(turn) + 2f / PaperSize, 0.55f + 2f / PaperSize);
+
+    static float PaperWidth(float turn) => turn >= 1f ? 1f : turn >= 0.5f ? 0.5f : 0.16f;
 
     public static Material RingIn(World world) => world.State<Looks>().ring;
 
@@ -40,9 +47,11 @@ public static class EffectTextures
 
     // A paper rectangle 0.9 × 0.55 of the square at full width (its width shrinks as it turns),
     // shaded a little darker towards one long edge, as a bent slip catches the light.
+    const int PaperSize = 32;
+
     static Texture2D Paper(float width)
     {
-        const int size = 32;
+        const int size = PaperSize;
         var t = new Texture2D(size, size) { Name = "Paper", Mipmaps = true, Filter = TextureFilter.Trilinear, Wrap = TextureWrap.Clamp };
         var halfW = 0.45f * width;
         const float halfH = 0.275f;
