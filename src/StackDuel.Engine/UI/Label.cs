@@ -14,6 +14,9 @@ public class Label : Graphic
     public float fontSize = 36f;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool wrap = true;
+    /// An unwrapped text wider than its rectangle is drawn smaller, so that it fits (a long number,
+    /// or a face with wider letters than the one the label was laid out for).
+    public bool shrinkToFit;
     public bool richText = true;
     public float lineSpacing = 1f;
     /// The family and fontconfig language the font should come from ("" for the default face).
@@ -96,6 +99,13 @@ public class Label : Graphic
     {
         if (text.Length == 0 || scale <= 0f) return;
         Layout(wrap ? screen.Width / scale : float.PositiveInfinity);
+        if (shrinkToFit && !wrap)
+        {
+            // The pieces' widths and places grow with the size, so one factor shrinks them all.
+            var widest = 0f;
+            for (var i = 0; i < lineCount; i++) widest = Math.Max(widest, lineWidth[i]);
+            if (widest * scale > screen.Width && widest > 0f) scale = screen.Width / widest;
+        }
         var px = fontSize * scale;
         var lineHeight = px * lineSpacing;
         var col = (int)alignment % 3;

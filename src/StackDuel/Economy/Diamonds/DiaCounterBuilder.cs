@@ -46,6 +46,7 @@ public static class DiaCounterBuilder
         text.fontSize = 46f;
         text.alignment = TextAnchor.MiddleRight;
         text.wrap = false;
+        text.shrinkToFit = true;
         text.color = Color.White;
         text.shadowOffset = new Vector2(0f, -3f);
         text.shadowColor = new Color(0.05f, 0.2f, 0.35f, 0.6f);

@@ -68,8 +68,10 @@ public sealed class AutoplayResults : Component, IInputSource
                 Write(frame, Press.Down);
                 break;
             case Press.Down:
-                // The click lands on the lift; the needle it reads is the one drawn now.
-                if (target == win.resultRewardYesButton && MathF.Abs(win.roulettePivot.LocalAngle) > CentreDegrees) Write(frame, Press.Down);
+                // The click lands on the lift; the needle it reads is the one drawn now. A needle
+                // left standing (a video closed early by a hand on the mouse) never comes back to
+                // the centre: take the zone it stands in.
+                if (target == win.resultRewardYesButton && !win.isStop && MathF.Abs(win.roulettePivot.LocalAngle) > CentreDegrees) Write(frame, Press.Down);
                 else Write(frame, Press.Up);
                 break;
             default:

@@ -30,10 +30,12 @@ public static class HomeOverlayBuilder
         SceneUi.Stretch(safe);
         safe.AddComponent<Services.Screen.SafeArea>();
 
-        var stageLabel = SceneUi.Label(safe, "StageCountText", new Vector2(0f, -62f), new Vector2(320f, 96f), "", 68f, Color.White);
+        // As wide as the room between the settings button and the diamond counter.
+        var stageLabel = SceneUi.Label(safe, "StageCountText", new Vector2(0f, -62f), new Vector2(240f, 96f), "", 68f, Color.White);
         stageLabel.RectTransform.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
         stageLabel.Font = GameFonts.Natumemozi;
         stageLabel.wrap = false;
+        stageLabel.shrinkToFit = true;
         stageLabel.outlineWidth = 5f;
         stageLabel.outlineColor = Ink.WithAlpha(0.75f);
 

@@ -134,11 +134,16 @@ public static class ResultPanelsBuilder
         for (var i = 0; i < bounds.Length; i++)
         {
             var middle = i == 0 ? 0f : (lower + bounds[i]) * 0.5f;
+            // The chord of the zone at the labels' radius, less a margin: a narrow zone's label is
+            // drawn smaller rather than across the lines between the zones.
+            var span = i == 0 ? 2f * bounds[0] : bounds[i] - lower;
+            var room = MathF.Min(120f, 2f * radius * MathF.Sin(span * 0.5f * MathF.PI / 180f) * 0.8f);
             foreach (var side in i == 0 ? [1f] : new[] { 1f, -1f })
             {
                 var angle = middle * side;
                 var at = new Vector2(-MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f)) * radius;
-                var label = Number(fan.Node, "Zone" + i + (side > 0 ? "L" : "R"), at, new Vector2(120f, 70f), i == 0 ? 58f : 46f, Color.White);
+                var label = Number(fan.Node, "Zone" + i + (side > 0 ? "L" : "R"), at, new Vector2(room, 70f), i == 0 ? 58f : 46f, Color.White);
+                label.shrinkToFit = true;
                 label.Text = "×" + multipliers[Math.Min(i, multipliers.Length - 1)];
                 label.outlineWidth = 3f;
                 label.outlineColor = Color.Lerp(colors[i], Color.Black, 0.35f);

@@ -64,6 +64,30 @@ public sealed class LabelAndIdleTests
         Assert.Equal(new TextFont("Wide", "ja"), recorder.Texts.Single(t => t.Text == "abcd").Font);
     }
 
+    [Theory]
+    // a line wider than the rectangle shrinks to its width, centred in it; one that fits keeps its size
+    [InlineData("abcdefghijklmnopqrst", 10f)]
+    [InlineData("abcdefghij", 20f)]
+    public void A_line_too_wide_for_its_rectangle_is_drawn_smaller_to_fit(string text, float size)
+    {
+        using var ui = new WorldStepper();
+        ui.World.Rendering.Text = new FaceMeasurer();
+        var canvas = UiBuilder.Canvas("Canvas", scaled: false);
+        var rect = UiBuilder.Rect(canvas.Node, "Label", Vector2.Zero, new Vector2(100f, 50f));
+        var label = rect.Node.AddComponent<Label>();
+        label.fontSize = 20f;
+        label.wrap = false;
+        label.shrinkToFit = true;
+        label.Text = text;
+
+        var recorder = new RecordingRenderer();
+        ui.World.Rendering.Render(recorder);
+        var drawn = recorder.Texts.Single(t => t.Text == text);
+        Assert.Equal(size, drawn.Size, 3);
+        var width = text.Length * 10f * size / 20f;
+        Assert.Equal(rect.ScreenRect.Center.X - width * 0.5f, drawn.Position.X, 3);
+    }
+
     [Fact]
     public void An_idle_interface_allocates_nothing_per_frame()
     {

@@ -41,6 +41,7 @@ public sealed class DiaCounterTests
 
         public DiaManager Manager { get; }
         public Camera Camera { get; }
+        public World World => gw.World;
         public double Now { get; private set; }
         public string Text => Manager.diaText!.Text;
         public readonly List<double> WeakPulses = [];
@@ -196,5 +197,18 @@ public sealed class DiaCounterTests
         c.Manager.SubDia(3);
         c.Run(0.6);
         Assert.Equal((-2, "-2"), (c.Manager.OwnDia, c.Text));
+    }
+
+    [Fact]
+    public void A_long_balance_is_drawn_smaller_and_keeps_clear_of_the_gem()
+    {
+        using var counter = new Counter();
+        counter.Manager.ChangeDia(123456789);
+        counter.Run(0.1);
+        var recorder = new Engine.Rendering.RecordingRenderer();
+        counter.World.Rendering.Render(recorder);
+        var drawn = recorder.Texts.Last(t => t.Text == "123456789");
+        var gem = counter.World.FindNode("DiaPanel")!.Children.Single(n => n.Name == "Icon").GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(drawn.Position.X >= gem.XMax, $"the number starts at {drawn.Position.X}, over the gem that ends at {gem.XMax}");
     }
 }

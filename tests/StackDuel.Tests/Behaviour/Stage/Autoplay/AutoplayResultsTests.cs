@@ -58,4 +58,20 @@ public sealed class AutoplayResultsTests
         Assert.False(s.Interstitial);
         Assert.Equal(s.Credited, s.Diamonds);
     }
+
+    [Fact]
+    public void A_needle_left_standing_off_the_centre_is_taken_where_it_stands()
+    {
+        // A video closed early by the mouse leaves the needle stopped; it never swings back in.
+        using var play = Course(Cubes(shorter: false), Cubes(shorter: true)).Start();
+        AutoplayFinger.Create(play.World, 1f);
+        var log = StageLog.Create(play.World, 1);
+        Assert.True(play.Hold(() => play.Stage.resultWinManager is { IsChoosing: true }, 60), "no win panel");
+        var win = play.Stage.resultWinManager!;
+        win.isStop = true;
+        win.roulettePivot.LocalAngle = 40f;
+        Assert.True(play.Hold(() => play.World.App.QuitRequested, 20), "the built-in player kept holding Yes");
+        var s = Assert.Single(log.Stages);
+        Assert.Equal(("yes", 2, s.Reward * 2), (s.Choice, s.Multiplier, s.Credited));
+    }
 }

@@ -2,6 +2,7 @@ using StackDuel.Data;
 using StackDuel.Economy.Diamonds;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
+using StackDuel.Engine.Rendering;
 using StackDuel.Engine.UI;
 using StackDuel.Shell.Settings;
 using StackDuel.Shell.Transitions;
@@ -44,6 +45,23 @@ public sealed class HomeScreenTests
         Assert.Equal(label, Home(host).stageCountText.Text);
         Assert.Equal(77, DiaManager.Instance!.OwnDia);
         Assert.True(Home(host).canvas.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_long_stage_number_is_drawn_smaller_and_stays_clear_of_the_counter()
+    {
+        // A wide fallback face made "Stage188" run into the diamond counter.
+        using var host = OpenMain(record: r => r.stage = 123456789);
+        var label = Home(host).stageCountText;
+        var recorder = new RecordingRenderer();
+        host.World.Rendering.Render(recorder);
+        var drawn = recorder.Texts.Last(t => t.Text == "Stage123456789");
+        var right = drawn.Position.X + host.World.Rendering.Text.Measure(drawn.Text, drawn.Size, label.Face).X;
+        var scale = label.RectTransform.ScreenRect.Width / label.RectTransform.Rect.Width;
+        Assert.True(drawn.Size < label.fontSize * scale, "the label kept its size");
+        Assert.True(right <= label.RectTransform.ScreenRect.XMax + 0.5f, $"the text ends at {right}, past its rectangle");
+        var counter = DiaManager.Instance!.panel!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(right < counter.X, $"the text ends at {right}, over the counter from {counter.X}");
     }
 
     [Theory]

@@ -1,5 +1,7 @@
+using System.Numerics;
 using StackDuel.Data;
 using StackDuel.Engine.Platform;
+using StackDuel.Engine.Rendering;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Desktop;
@@ -34,6 +36,37 @@ public sealed class WinPanelTests
         Assert.Equal(label, win.resultAdRewardText.Text);
         Assert.All(win.resultRewardTextArray, l => Assert.Equal("+30", l.Text));
         Assert.True(win.resultRewardPanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Each_zone_s_multiplier_fits_between_the_lines_of_its_zone()
+    {
+        // The x2 of the narrow outer zones ran across the lines on both of its sides.
+        using var screen = new ResultScreen();
+        var win = screen.Win;
+        win.Show(30, Video(false), () => { });
+        // Drawn once the panel has popped up to its full size.
+        screen.Run(1.0);
+        var recorder = new RecordingRenderer();
+        screen.World.Rendering.Render(recorder);
+
+        var fan = screen.Panels.Win.Node.GetComponentsInChildren<Image>(includeInactive: true).Single(i => i.sprite?.Name == "RouletteFan").RectTransform.ScreenRect;
+        var pivot = new Vector2(fan.Center.X, fan.Y + fan.Height * ResultSprites.FanCentreY / ResultSprites.FanHeight);
+        var lower = 0f;
+        for (var i = 0; i < win.rouletteAngleArray.Length; i++)
+        {
+            var span = i == 0 ? 2f * win.rouletteAngleArray[0] : win.rouletteAngleArray[i] - lower;
+            lower = win.rouletteAngleArray[i];
+            foreach (var side in i == 0 ? ["L"] : new[] { "L", "R" })
+            {
+                var label = screen.World.FindNode("Zone" + i + side)!.GetComponent<Label>()!;
+                var at = label.RectTransform.ScreenRect.Center;
+                var drawn = recorder.Texts.Last(t => t.Text == label.Text && Vector2.Distance(t.Position, at) < label.RectTransform.ScreenRect.Width);
+                var width = screen.World.Rendering.Text.Measure(drawn.Text, drawn.Size, label.Face).X;
+                var chord = 2f * Vector2.Distance(at, pivot) * MathF.Sin(span * 0.5f * MathF.PI / 180f);
+                Assert.True(width <= chord, $"{label.Node.Name} {label.Text}: {width} wide in a zone {chord} across");
+            }
+        }
     }
 
     [Fact]
