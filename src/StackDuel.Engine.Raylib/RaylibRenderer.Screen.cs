@@ -23,6 +23,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void FillRect(ScreenRect rect, EngineColor color, float cornerRadius = 0f)
     {
+        EndSceneText();
         var r = ToTopDown(rect);
         var c = color.ToRl();
         var shortest = Math.Min(r.Width, r.Height);
@@ -32,6 +33,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void DrawTexture(EngineTexture texture, ScreenRect rect, ScreenRect uv, EngineColor tint)
     {
+        EndSceneText();
         var t = textures.Get(texture);
         // Rows go up bottom first, so v runs with the texture's rows; a negative height draws
         // them upright. Render textures are stored the same way.
@@ -40,6 +42,12 @@ public sealed unsafe partial class RaylibRenderer
     }
 
     public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor = TextAnchor.UpperLeft, TextFont font = default)
+    {
+        EndSceneText();
+        Letters(text, position, fontSize, color, anchor, font);
+    }
+
+    void Letters(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor, TextFont font)
     {
         if (text.IsEmpty || fontSize <= 0f) return;
         var size = fonts.Measure(text, fontSize, font);
@@ -62,10 +70,9 @@ public sealed unsafe partial class RaylibRenderer
         // The depth buffer still holds the scene the camera just drew. The library's 2D projection
         // puts a vertex's z at window depth −z; a matrix whose z row reads the vertex's pixel gives
         // every corner of the letters the depth of the label's plane there (engine y runs up from
-        // the bottom, the target's down from the top). The letters write no depth of their own.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
+        // the bottom, the target's down from the top). The library applies a pushed matrix to each
+        // vertex as it is given, so labels in a row share one batch under one depth state.
+        BeginSceneText();
         var m = Matrix4x4.Identity;
         m.M31 = -depth.X;
         m.M32 = depth.Y;
@@ -74,16 +81,36 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(m);
         if (outline > 0f && outlineColor.A > 0f)
-            foreach (var d in outlineDirections) DrawText(text, position + d * outline, fontSize, outlineColor, anchor, font);
-        DrawText(text, position, fontSize, color, anchor, font);
-        Rlgl.DrawRenderBatchActive();
+            foreach (var d in outlineDirections) Letters(text, position + d * outline, fontSize, outlineColor, anchor, font);
+        Letters(text, position, fontSize, color, anchor, font);
         Rlgl.PopMatrix();
+    }
+
+    // Scene text tests the depth of what the camera drew and writes none of its own; the state
+    // holds from the first label to whatever is drawn next.
+    bool inSceneText;
+
+    void BeginSceneText()
+    {
+        if (inSceneText) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        inSceneText = true;
+    }
+
+    void EndSceneText()
+    {
+        if (!inSceneText) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        inSceneText = false;
     }
 
     public void PushClip(ScreenRect rect)
     {
+        EndSceneText();
         if (clipDepth == clips.Length) throw new InvalidOperationException("Clip rectangles nest 32 deep at most; pop the ones you pushed.");
         if (clipDepth > 0)
         {
@@ -100,6 +127,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void PopClip()
     {
+        EndSceneText();
         if (clipDepth == 0) return;
         clipDepth--;
         if (clipDepth == 0) EndScissorMode();
@@ -108,6 +136,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void PushTransform(Matrix3x2 transform)
     {
+        EndSceneText();
         if (transformDepth == mirrors.Length) throw new InvalidOperationException("Screen transforms nest 16 deep at most; pop the ones you pushed.");
         // The same map in the target's top-down pixels: flip y, map, flip back.
         var flip = new Matrix3x2(1f, 0f, 0f, -1f, 0f, height);
@@ -126,6 +155,7 @@ public sealed unsafe partial class RaylibRenderer
 
     public void PopTransform()
     {
+        EndSceneText();
         if (transformDepth == 0) return;
         Rlgl.PopMatrix();
         if (mirrors[--transformDepth] && --mirrorDepth == 0)

@@ -111,6 +111,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginCamera(in CameraView v)
     {
+        EndSceneText();
         if (v.Target is { } t)
         {
             EndTextureMode();
@@ -182,6 +183,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawMeshes(EngineMesh mesh, EngineMaterial m, ReadOnlySpan<Matrix4x4> transforms, ReadOnlySpan<EngineColor> tints)
     {
+        EndSceneText();
         if (!inCamera || transforms.IsEmpty) return;
         if (batchCount > 0 && (m.Transparent || mesh != batchMesh || !SameSurface(batchMaterial!, m))) FlushBatch();
         var n = transforms.Length;
@@ -234,6 +236,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawBillboards(EngineMaterial m, ReadOnlySpan<Billboard> billboards)
     {
+        EndSceneText();
         if (!inCamera || billboards.IsEmpty) return;
         FlushBatch();
         var right = new Vector3(view.M11, view.M21, view.M31);
@@ -265,6 +268,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRibbon(EngineMaterial m, ReadOnlySpan<RibbonPoint> points)
     {
+        EndSceneText();
         if (!inCamera || points.Length < 2) return;
         FlushBatch();
         
@@ -335,6 +339,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void EndCamera()
     {
+        EndSceneText();
         if (!inCamera) return;
         FlushBatch();
         Rlgl.DrawRenderBatchActive();
@@ -368,6 +373,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     /// target or from the window; opaque.
     public void ReadFrame(Rendering.Imaging.Texture2D into)
     {
+        EndSceneText();
         if (!DrewToWindow)
         {
             ReadBack(frame.Texture, into);
@@ -413,6 +419,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        EndSceneText();
         while (clipDepth > 0) PopClip();
         while (transformDepth > 0) PopTransform();
         // Drawn to the window, the frame stays open until the window swaps it.
