@@ -63,6 +63,8 @@ public static class GameRunner
             Backend = backend,
             TimeSource = fixedClock,
         });
+        // The terminal shows what went wrong; the game's running commentary goes to the log file.
+        world.Log.ConsoleLevel = LogLevel.Warning;
         try
         {
             world.Log.OpenFile(paths.LogFile);

@@ -19,6 +19,8 @@ public sealed class EngineLog
 
     public bool Capture { get; set; }
     public bool EchoToConsole { get; set; } = true;
+    /// The least level echoed to standard error; the file and the capture keep every line.
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public long MaxFileBytes { get; set; } = FileRotation.DefaultMaxBytes;
     public int KeptFiles { get; set; } = FileRotation.DefaultKeep;
 
@@ -42,7 +44,7 @@ public sealed class EngineLog
         lock (gate)
         {
             if (Capture) lines.Add(new LogLine(level, text));
-            if (EchoToConsole) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
+            if (EchoToConsole && level >= ConsoleLevel) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
             if (file is null) return;
             var line = $"{DateTime.Now:HH:mm:ss.fff} {level}: {text}";
             try
