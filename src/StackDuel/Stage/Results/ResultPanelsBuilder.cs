@@ -140,8 +140,10 @@ public static class ResultPanelsBuilder
                 var at = new Vector2(-MathF.Sin(angle * MathF.PI / 180f), MathF.Cos(angle * MathF.PI / 180f)) * radius;
                 var label = Number(fan.Node, "Zone" + i + (side > 0 ? "L" : "R"), at, new Vector2(120f, 70f), i == 0 ? 58f : 46f, Color.White);
                 label.Text = "×" + multipliers[Math.Min(i, multipliers.Length - 1)];
+                // a deep shade of the zone, so the white number keeps its shape even on the pale
+                // yellow best zone (wider, the four offset copies come apart)
                 label.outlineWidth = 3f;
-                label.outlineColor = Color.Lerp(colors[i], Color.Black, 0.35f);
+                label.outlineColor = Color.Lerp(colors[i], Color.Black, 0.6f);
                 label.RectTransform.SetAnchors(origin, origin, new Vector2(0.5f, 0.5f));
                 label.RectTransform.LocalAngle = angle;
             }
