@@ -47,8 +47,9 @@ public static class ResultPanelsBuilder
         var card = Card(panel, CardSize, CardY);
         var rewardRow = new Node("Reward", card);
         rewardRow.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 312f);
-        Gem(rewardRow, new Vector2(-92f, 0f), 84f);
-        var plain = Number(rewardRow, "RewardText", new Vector2(40f, 0f), new Vector2(220f, 100f), 84f, Ink);
+        // the number starts a little right of the gem, never under it
+        Gem(rewardRow, new Vector2(-112f, 0f), 84f);
+        var plain = Number(rewardRow, "RewardText", new Vector2(56f, 0f), new Vector2(220f, 100f), 84f, Ink);
         plain.alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         plain.Text = "+0";
         SceneUi.Label(card, "BonusChance", new Vector2(0f, 244f), new Vector2(580f, 56f), "BonusChance", 38f, new Color(0.45f, 0.48f, 0.58f));

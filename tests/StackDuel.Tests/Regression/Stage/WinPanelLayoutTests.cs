@@ -5,7 +5,7 @@ using StackDuel.Tests.Behaviour.Stage.Results;
 
 namespace StackDuel.Tests.Regression.Stage;
 
-public sealed class ResultFanLabelTests
+public sealed class WinPanelLayoutTests
 {
     // The multipliers on the win panel's fan are white numbers whose thin outline was the zone's
     // own colour a little darkened: on the yellow best zone "×5" all but vanished. The outline
@@ -26,6 +26,19 @@ public sealed class ResultFanLabelTests
             var contrast = Contrast(label.outlineColor, zone);
             Assert.True(contrast >= 3f, $"{label.Node.Name} '{label.Text}': outline {contrast:0.00}:1 against its zone");
         }
+    }
+
+    // The reward's number began 20 units inside the gem before it, whose tip cut into the "+".
+    [Fact]
+    public void The_reward_number_starts_clear_of_its_gem()
+    {
+        using var screen = new ResultScreen();
+        var row = screen.Win.Node.FindChild("RewardPanel/Card/Reward")!;
+        var gem = row.FindChild("Gem")!.GetComponent<RectTransform>()!.ScreenRect;
+        var number = row.FindChild("RewardText")!.GetComponent<Label>()!;
+
+        Assert.Equal(Engine.Rendering.Text.TextAnchor.MiddleLeft, number.alignment);
+        Assert.True(number.RectTransform.ScreenRect.X >= gem.XMax, $"the number starts at {number.RectTransform.ScreenRect.X}, the gem ends at {gem.XMax}");
     }
 
     // The ratio of relative luminances of two colours in the screen's sRGB, brighter over darker.
