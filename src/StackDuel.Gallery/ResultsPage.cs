@@ -4,6 +4,7 @@ using StackDuel.Economy.Diamonds;
 using StackDuel.Engine;
 using StackDuel.Engine.Mathematics;
 using StackDuel.Engine.Rendering.Cameras;
+using StackDuel.Engine.UI;
 using StackDuel.Scenes;
 using StackDuel.Stage.Results;
 
@@ -28,6 +29,10 @@ public sealed class ResultsPage : GalleryPage
         camera.AddComponent<Camera>();
 
         var counter = DiaCounterBuilder.Build(SceneUi.Canvas("Canvas", 0));
+        // the counter hangs below the page's header strip instead of over its end (the strip's
+        // height on the 1334-unit-tall reference layout)
+        if (counter.panel?.GetComponent<RectTransform>() is { } tag)
+            tag.AnchoredPosition += new Vector2(0f, -GalleryHeader.Height * 1334f / 960f);
         var panels = ResultPanelsBuilder.Build(SceneUi.Canvas("ResultCanvas", 10));
         counter.canvas = panels.FlyingLayer;
         counter.ChangeDia(GameDataManager.GameData.dia);

@@ -20,10 +20,11 @@ public static class SettingsDialog
 
         var panel = new Node("SettingsPanel", card);
         panel.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 20f);
-        SceneUi.Label(panel, "SoundLabel", new Vector2(-60f, 210f), new Vector2(360f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
+        // The labels and the speaker start on one line down the card's left side.
+        SceneUi.Label(panel, "SoundLabel", new Vector2(-80f, 210f), new Vector2(360f, 64f), "Sound", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         // the speaker beside the volume slider it stands for
         var speaker = Sprite.Create(Content.Icons.InterfaceIcons.Speaker(96, Color.White));
-        SceneUi.Image(panel, "SoundIcon", new Vector2(-214f, 130f), new Vector2(80f, 80f), speaker, SceneUi.Blue).raycastTarget = false;
+        SceneUi.Image(panel, "SoundIcon", new Vector2(-220f, 130f), new Vector2(80f, 80f), speaker, SceneUi.Blue).raycastTarget = false;
         var slider = SceneUi.Slider(panel, "SliderSE", new Vector2(40f, 130f), 400f, 100f);
 
         SceneUi.Label(panel, "VibrationLabel", new Vector2(-90f, 10f), new Vector2(340f, 64f), "Vibration", 40f, SceneUi.Ink).alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;

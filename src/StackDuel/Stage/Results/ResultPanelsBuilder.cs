@@ -47,8 +47,9 @@ public static class ResultPanelsBuilder
         var card = Card(panel, CardSize, CardY);
         var rewardRow = new Node("Reward", card);
         rewardRow.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, 312f);
-        Gem(rewardRow, new Vector2(-92f, 0f), 84f);
-        var plain = Number(rewardRow, "RewardText", new Vector2(40f, 0f), new Vector2(220f, 100f), 84f, Ink);
+        // the number starts a little right of the gem, never under it
+        Gem(rewardRow, new Vector2(-112f, 0f), 84f);
+        var plain = Number(rewardRow, "RewardText", new Vector2(56f, 0f), new Vector2(220f, 100f), 84f, Ink);
         plain.alignment = Engine.Rendering.Text.TextAnchor.MiddleLeft;
         plain.Text = "+0";
         SceneUi.Label(card, "BonusChance", new Vector2(0f, 244f), new Vector2(580f, 56f), "BonusChance", 38f, new Color(0.45f, 0.48f, 0.58f));
@@ -145,8 +146,10 @@ public static class ResultPanelsBuilder
                 var label = Number(fan.Node, "Zone" + i + (side > 0 ? "L" : "R"), at, new Vector2(room, 70f), i == 0 ? 58f : 46f, Color.White);
                 label.shrinkToFit = true;
                 label.Text = "×" + multipliers[Math.Min(i, multipliers.Length - 1)];
+                // a deep shade of the zone, so the white number keeps its shape even on the pale
+                // yellow best zone (wider, the four offset copies come apart)
                 label.outlineWidth = 3f;
-                label.outlineColor = Color.Lerp(colors[i], Color.Black, 0.35f);
+                label.outlineColor = Color.Lerp(colors[i], Color.Black, 0.6f);
                 label.RectTransform.SetAnchors(origin, origin, new Vector2(0.5f, 0.5f));
                 label.RectTransform.LocalAngle = angle;
             }
