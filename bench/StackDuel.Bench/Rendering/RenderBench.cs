@@ -107,6 +107,7 @@ public static unsafe class RenderBench
                 Paths = AppPaths.Resolve("StackDuel", data.FullName),
                 InMemoryPreferences = true,
             });
+            world.Log.ConsoleLevel = LogLevel.Warning;
             GameLaunchOptions.Set(world, new GameLaunchOptions { NoAds = true });
             GameStartup.Boot(world, nameof(GameScenes.Main));
             foreach (var (text, font) in GameTexts.InRunningLanguage()) backend.Fonts.Require(text, font?.Face ?? default);

@@ -131,7 +131,9 @@ public sealed class ParticleSystem : Renderer
     // doublings while the system fills (a goal's confetti grew its buffers four times a stage).
     void Reserve()
     {
-        var peak = RateOverTime.Max * StartLifetime.Max;
+        // A one-shot system emits over its duration only.
+        var life = StartLifetime.Max;
+        var peak = RateOverTime.Max * (Looping ? life : Math.Min(life, Math.Max(0f, Duration)));
         foreach (var b in Bursts) peak += b.Count * Math.Max(1, b.Cycles);
         var size = (int)Math.Min(Math.Max(0, MaxParticles), Math.Ceiling(Math.Max(0f, peak)));
         if (size <= particles.Length) return;
