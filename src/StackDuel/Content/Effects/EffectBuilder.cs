@@ -2,6 +2,7 @@ using System.Numerics;
 using StackDuel.Engine;
 using StackDuel.Engine.Animation;
 using StackDuel.Engine.Mathematics;
+using StackDuel.Engine.Rendering.Materials;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Rendering.Text;
 using StackDuel.Util.Fx;
@@ -269,17 +270,7 @@ public static class EffectBuilder
     // One white flash: a hard-cored glow that swells a little and is gone in a blink.
     static void Flash(Node root, float size, float lifetime, Color color)
     {
-        var ps = new Node("Flash", root).AddComponent<ParticleSystem>();
-        ps.SharedMaterial = EffectTextures.FlashIn(root.World);
-        ps.Looping = false;
-        ps.Duration = lifetime;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 1));
-        ps.Shape = ParticleShapeKind.Point;
-        ps.StartSpeed = 0f;
-        ps.StartLifetime = lifetime;
-        ps.StartSize = size;
-        ps.StartColor = color;
+        var ps = Single(new Node("Flash", root), EffectTextures.FlashIn(root.World), size, lifetime, color);
         ps.ColorOverLifetime = Gradient.Fade(Color.White, Color.White.WithAlpha(0f));
         ps.SizeOverLifetime = AnimationCurve.Linear(0f, 0.7f, 1f, 1.15f);
     }
@@ -287,8 +278,16 @@ public static class EffectBuilder
     // One shock ring: starts small and widens to <paramref name="size"/> while it fades.
     static void Ring(Node root, float size, float lifetime, Color color)
     {
-        var ps = new Node("Ring", root).AddComponent<ParticleSystem>();
-        ps.SharedMaterial = EffectTextures.RingIn(root.World);
+        var ps = Single(new Node("Ring", root), EffectTextures.RingIn(root.World), size, lifetime, color);
+        ps.ColorOverLifetime = new Gradient((0f, Color.White), (0.5f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0f)));
+        ps.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.15f), new Keyframe(0.4f, 0.8f), new Keyframe(1f, 1f));
+    }
+
+    // A single still particle of the material's picture, living its lifetime once.
+    static ParticleSystem Single(Node node, Material material, float size, float lifetime, Color color)
+    {
+        var ps = node.AddComponent<ParticleSystem>();
+        ps.SharedMaterial = material;
         ps.Looping = false;
         ps.Duration = lifetime;
         ps.RateOverTime = 0f;
@@ -298,7 +297,6 @@ public static class EffectBuilder
         ps.StartLifetime = lifetime;
         ps.StartSize = size;
         ps.StartColor = color;
-        ps.ColorOverLifetime = new Gradient((0f, Color.White), (0.5f, Color.White.WithAlpha(0.8f)), (1f, Color.White.WithAlpha(0f)));
-        ps.SizeOverLifetime = new AnimationCurve(new Keyframe(0f, 0.15f), new Keyframe(0.4f, 0.8f), new Keyframe(1f, 1f));
+        return ps;
     }
 }
