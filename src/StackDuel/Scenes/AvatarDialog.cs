@@ -133,8 +133,7 @@ public static partial class AvatarDialog
         var notice = Anchored(SceneUi.Image(bottom, "UnableWatchVideoInfo", new Vector2(0f, 228f), new Vector2(500f, 70f), SceneUi.Panel(new Color(0.1f, 0.12f, 0.2f, 0.85f)), new Color(0.14f, 0.16f, 0.25f, 0.88f)), new Vector2(0.5f, 0f));
         notice.raycastTarget = false;
         var noticeText = SceneUi.Label(notice.Node, "Text", new Vector2(0f, 2f), new Vector2(470f, 60f), "", 32f, Color.White);
-        noticeText.Font = World.Current.App.SystemLanguage is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional
-            ? GameFonts.LabelChinese : GameFonts.LabelLatin;
+        noticeText.Font = UnableWatchVideoInfo.FontFor(World.Current.App.SystemLanguage);
         notice.Node.AddComponent(new VideoNotice { group = notice.Node.AddComponent<CanvasGroup>() });
         notice.Node.SetActive(false);
         manager.unableWatchVideoInfo = notice.Node;

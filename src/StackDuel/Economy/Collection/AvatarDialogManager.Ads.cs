@@ -5,6 +5,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
+using StackDuel.Shell.Localisation;
 using StackDuel.Util.Calls;
 
 namespace StackDuel.Economy.Collection;
@@ -13,8 +14,8 @@ namespace StackDuel.Economy.Collection;
 public sealed partial class AvatarDialogManager
 {
     public const int AdRewardEffectCount = 10;
-    public const string VideoNotReadyText = "Video not ready yet";
-    public const string VideoNotReadyTextChinese = "激励视频尚未准备好";
+    public const string VideoNotReadyText = UnableWatchVideoInfo.EnglishText;
+    public const string VideoNotReadyTextChinese = UnableWatchVideoInfo.ChineseText;
 
     void UpdateAdRewardButton()
     {
@@ -31,10 +32,7 @@ public sealed partial class AvatarDialogManager
             return;
         }
         ads.LoadVideo();
-        // Off and on again, so the notice shows afresh even while it is still up.
-        unableWatchVideoInfo.SetActive(false);
-        unableWatchVideoInfoText.Text = IsChinese(World.App.SystemLanguage) ? VideoNotReadyTextChinese : VideoNotReadyText;
-        unableWatchVideoInfo.SetActive(true);
+        UnableWatchVideoInfo.Show(unableWatchVideoInfo, unableWatchVideoInfoText);
     }
 
     public void ShowAdSuccess(bool isSuccess)
@@ -54,7 +52,4 @@ public sealed partial class AvatarDialogManager
         GameDataManager.SaveGameData();
         UpdateGachaButton(selectedCategory, AcquisitionCondition.Gacha, lastPage);
     }
-
-    static bool IsChinese(SystemLanguage language) =>
-        language is SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
 }

@@ -3,6 +3,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Pacing;
+using StackDuel.Shell.Localisation;
 
 namespace StackDuel.Stage.Results;
 
@@ -54,12 +55,11 @@ public sealed class ResultLoseManager : Component
     {
         Choice = "retry";
         var ads = OVAdClient.Instance;
-        var timer = OrvikInterstitialTimer.Instance;
-        if (ads.IsReadyInterstitial() && timer.CanShowByTimeLimit && timer.CanShowInterstitialPosition1(GameDataManager.GameData.stage - 1))
+        if (StageEndInterstitial.CanShow(ads))
         {
             CloseCallback = callback;
             OVAdClient.InterAdClose += OnInterAdClose;
-            ads.ShowInterstitial("iv_ad_show", "ad_position", "stage_end");
+            StageEndInterstitial.Show(ads);
             InterstitialShown = true;
             return;
         }

@@ -6,6 +6,7 @@ using StackDuel.Engine;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Pacing;
+using StackDuel.Shell.Localisation;
 using StackDuel.Util.Calls;
 
 namespace StackDuel.Stage.Results;
@@ -61,9 +62,13 @@ public sealed class ResultWinManager : Component
     {
         if (isStop) return;
         timer += Time.DeltaTime * rotationSpeed;
-        roulettePivot.LocalAngle = MathF.Sin(timer * MathF.PI) * rouletteAngleArray[^1];
+        // The needle keeps its phase all stage; it is only turned, and read, while it is seen.
+        if (!resultRewardPanel.ActiveSelf) return;
+        Swing();
         ShowAdReward();
     }
+
+    void Swing() => roulettePivot.LocalAngle = MathF.Sin(timer * MathF.PI) * rouletteAngleArray[^1];
 
     public void Show(int reward, Action<Action<bool>> showAdCallback, Action callback)
     {
@@ -71,6 +76,7 @@ public sealed class ResultWinManager : Component
         this.showAdCallback = showAdCallback;
         this.callback = callback;
         resultRewardPanel.SetActive(true);
+        if (!isStop) Swing();
         ShowAdReward();
         var plain = "+" + reward.ToString(CultureInfo.InvariantCulture);
         foreach (var label in resultRewardTextArray) label.Text = plain;
@@ -145,10 +151,9 @@ public sealed class ResultWinManager : Component
     void ShowInterstitial()
     {
         var ads = OVAdClient.Instance;
-        var timer = OrvikInterstitialTimer.Instance;
-        if (ads.IsReadyInterstitial() && timer.CanShowByTimeLimit && timer.CanShowInterstitialPosition1(GameDataManager.GameData.stage - 1))
+        if (StageEndInterstitial.CanShow(ads))
         {
-            ads.ShowInterstitial("iv_ad_show", "ad_position", "stage_end");
+            StageEndInterstitial.Show(ads);
             InterstitialShown = true;
         }
         else if (!ads.IsReadyInterstitial())

@@ -1,6 +1,7 @@
 using StackDuel.Engine.Platform;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Desktop;
+using StackDuel.Shell.Localisation;
 using StackDuel.Stage.Results;
 
 namespace StackDuel.Tests.Behaviour.Stage.Results;

@@ -5,6 +5,7 @@ using StackDuel.Engine.Rendering;
 using StackDuel.Engine.UI;
 using StackDuel.Services.Ads;
 using StackDuel.Services.Desktop;
+using StackDuel.Shell.Localisation;
 using StackDuel.Stage.Results;
 
 namespace StackDuel.Tests.Behaviour.Stage.Results;

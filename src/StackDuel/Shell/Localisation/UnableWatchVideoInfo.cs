@@ -1,11 +1,10 @@
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.UI;
-using StackDuel.Shell.Localisation;
 
-namespace StackDuel.Stage.Results;
+namespace StackDuel.Shell.Localisation;
 
-/// The notice both result panels show when no rewarded video could be played. Its text is not one
+/// The notice the result panels and the skins screen show when no rewarded video could be played. Its text is not one
 /// of the table words: it follows the device's own language, Chinese or else English, whatever the
 /// game's language setting says (a Japanese device reads it in English).
 public static class UnableWatchVideoInfo
@@ -15,12 +14,15 @@ public static class UnableWatchVideoInfo
 
     public static string TextFor(SystemLanguage language) => IsChinese(language) ? ChineseText : EnglishText;
 
+    /// The face the notice's text is drawn in on a device of <paramref name="language"/>.
+    public static FontAsset FontFor(SystemLanguage language) => IsChinese(language) ? GameFonts.LabelChinese : GameFonts.LabelLatin;
+
     /// Switches the notice off, sets its text and switches it on again, which restarts what it plays.
     public static void Show(Node info, Label text)
     {
         info.SetActive(false);
         var language = World.Current.App.SystemLanguage;
-        if (text is ILocalizableText localizable) localizable.Font = IsChinese(language) ? GameFonts.LabelChinese : GameFonts.LabelLatin;
+        if (text is ILocalizableText localizable) localizable.Font = FontFor(language);
         text.Text = TextFor(language);
         info.SetActive(true);
     }
