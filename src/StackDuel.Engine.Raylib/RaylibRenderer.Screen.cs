@@ -58,12 +58,6 @@ public sealed unsafe partial class RaylibRenderer
         fonts.Draw(text, new Vector2(MathF.Round(left), MathF.Round(height - topUp)), fontSize, color.ToRl(), font);
     }
 
-    static readonly Vector2[] outlineDirections =
-    [
-        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     public void DrawSceneText(ReadOnlySpan<char> text, Vector2 position, float fontSize, EngineColor color, TextAnchor anchor, TextFont font, Vector3 depth, float outline, EngineColor outlineColor)
     {
         if (text.IsEmpty || fontSize <= 0f) return;
@@ -81,7 +75,7 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(m);
         if (outline > 0f && outlineColor.A > 0f)
-            foreach (var d in outlineDirections) Letters(text, position + d * outline, fontSize, outlineColor, anchor, font);
+            foreach (var d in Rendering.IRenderer.OutlineDirections) Letters(text, position + d * outline, fontSize, outlineColor, anchor, font);
         Letters(text, position, fontSize, color, anchor, font);
         Rlgl.PopMatrix();
     }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 using Raylib_cs;
 using StackDuel.Engine.Platform;
 using StackDuel.Engine.Rendering.Cameras;
 using static Raylib_cs.Raylib;
-using EngineTexture = StackDuel.Engine.Rendering.Imaging.Texture2D;
 
 namespace StackDuel.Engine.Raylib;
 
@@ -52,10 +52,7 @@ public sealed class RaylibWindow : IDisposable
     // copied when set.
     static unsafe void SetIcon(EngineTexture icon)
     {
-        var rows = new byte[icon.RawPixels.Length];
-        var stride = icon.Width * 4;
-        for (var y = 0; y < icon.Height; y++)
-            Array.Copy(icon.RawPixels, (icon.Height - 1 - y) * stride, rows, y * stride, stride);
+        var rows = EngineTexture.FlipRows(icon.RawPixels, icon.Width, icon.Height);
         fixed (byte* p = rows)
             SetWindowIcon(new Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }

@@ -43,18 +43,12 @@ public static class ResultPanelBench
                 alloc.Add(bytes);
             }
             Console.WriteLine($"frames                : {frameMs.Count} (needle at {panels.Win.roulettePivot.LocalAngle:F1} degrees, label {panels.Win.resultAdRewardText.Text})");
-            Console.WriteLine($"frame ms              : median {Percentile(frameMs, 0.5):F3}  p95 {Percentile(frameMs, 0.95):F3}");
-            Console.WriteLine($"bytes per frame       : median {Percentile(alloc, 0.5):F0}  max {alloc.Max():F0}");
+            Console.WriteLine($"frame ms              : median {FrameSampler.Percentile(frameMs, 0.5):F3}  p95 {FrameSampler.Percentile(frameMs, 0.95):F3}");
+            Console.WriteLine($"bytes per frame       : median {FrameSampler.Percentile(alloc, 0.5):F0}  max {alloc.Max():F0}");
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
-    }
-
-    static double Percentile(List<double> values, double p)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }

@@ -72,14 +72,14 @@ public static class StageBench
             Console.WriteLine($"stages played         : {log.Stages.Count} ({string.Join(", ", log.Stages.Select(s => $"{s.Stage}:{s.OutcomeName} {s.PlayerScore}-{s.EnemyScore}"))})");
             Console.WriteLine($"race frames           : {raceFrames} ({gameSeconds:F1} s of game time)");
             Console.WriteLine($"real-time factor      : {gameSeconds / (raceWall / 1000.0):F1}x (goal 40x)");
-            Console.WriteLine($"frame ms              : median {Percentile(frameMs, 0.5):F3}  p95 {Percentile(frameMs, 0.95):F3}  mean {raceWall / Math.Max(1, raceFrames):F3}");
+            Console.WriteLine($"frame ms              : median {FrameSampler.Percentile(frameMs, 0.5):F3}  p95 {FrameSampler.Percentile(frameMs, 0.95):F3}  mean {raceWall / Math.Max(1, raceFrames):F3}");
             Console.WriteLine($"physics share         : {physicsMs.Sum() / raceWall * 100:F1} %");
-            Console.WriteLine($"physics step ms       : median {Percentile(stepMs, 0.5):F3}  p95 {Percentile(stepMs, 0.95):F3}");
+            Console.WriteLine($"physics step ms       : median {FrameSampler.Percentile(stepMs, 0.5):F3}  p95 {FrameSampler.Percentile(stepMs, 0.95):F3}");
             var allocating = alloc.Count(a => a > 0);
             Console.WriteLine($"allocating frames     : {allocating} of {raceFrames}, by the log lines they wrote and the nodes they made:");
             foreach (var (name, e) in byEvent.OrderByDescending(kv => kv.Value.Bytes))
                 Console.WriteLine($"  {e.Frames,6} frames {e.Bytes / Math.Max(1, e.Frames),8} B mean {e.Max,8} B max  {(name.Length > 110 ? name[..110] + "…" : name)}");
-            Console.WriteLine($"bytes per race frame  : median {Percentile(alloc.Select(a => (double)a).ToList(), 0.5):F0}  p95 {Percentile(alloc.Select(a => (double)a).ToList(), 0.95):F0}  max {(alloc.Count > 0 ? alloc.Max() : 0)}");
+            Console.WriteLine($"bytes per race frame  : median {FrameSampler.Percentile(alloc.Select(a => (double)a).ToList(), 0.5):F0}  p95 {FrameSampler.Percentile(alloc.Select(a => (double)a).ToList(), 0.95):F0}  max {(alloc.Count > 0 ? alloc.Max() : 0)}");
         }
         finally
         {
@@ -89,11 +89,4 @@ public static class StageBench
 
     static string Unnumbered(string text) =>
         System.Text.RegularExpressions.Regex.Replace(text, @"-?\d+(\.\d+)?", "#");
-
-    static double Percentile(List<double> values, double p)
-    {
-        if (values.Count == 0) return 0;
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
 }

@@ -52,7 +52,7 @@ public interface IRenderer
     }
 
     /// Where the copies that make an outline go, one pixel out.
-    static readonly Vector2[] OutlineDirections =
+    internal static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),

@@ -175,8 +175,7 @@ public sealed class RenderRegistry
         pass.Begin(camera, in view);
         var mask = camera.CullingMask;
         // Fog has painted everything past its end in its own colour: nothing there needs drawing.
-        var reach = view.FogEnabled && view.FogEnd > view.FogStart && view.FogEnd > 0f ? view.FogEnd : float.PositiveInfinity;
-        var frustum = new Frustum(view.View * view.Projection, view.Position, reach);
+        var frustum = Frustum.Of(in view);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

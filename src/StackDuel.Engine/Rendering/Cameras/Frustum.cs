@@ -30,6 +30,14 @@ public readonly struct Frustum
         this.reach = reach > 0f ? reach : float.PositiveInfinity;
     }
 
+    /// What a camera's view shows: its frustum, cut where its fog has painted everything over
+    /// (past the fog's end).
+    public static Frustum Of(in CameraView view)
+    {
+        var reach = view.FogEnabled && view.FogEnd > view.FogStart && view.FogEnd > 0f ? view.FogEnd : float.PositiveInfinity;
+        return new Frustum(view.View * view.Projection, view.Position, reach);
+    }
+
     static Plane Make(Vector4 v) => Plane.Normalize(new Plane(v.X, v.Y, v.Z, v.W));
 
     /// False only when the box is certainly out of sight (wholly behind one plane, or wholly past

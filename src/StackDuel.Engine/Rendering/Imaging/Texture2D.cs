@@ -121,7 +121,8 @@ public class Texture2D
     }
 
     /// A disc fading from <paramref name="center"/> to transparent at the edge (particles, glows).
-    public static Texture2D RadialGlow(int size, Color center)
+    /// <paramref name="core"/>: the share of the radius held at full strength before the fall.
+    public static Texture2D RadialGlow(int size, Color center, float core = 0f)
     {
         var t = new Texture2D(size, size);
         var r = size * 0.5f;
@@ -130,7 +131,7 @@ public class Texture2D
             {
                 var dx = (x + 0.5f - r) / r;
                 var dy = (y + 0.5f - r) / r;
-                var f = Mathf.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                var f = Mathf.Clamp01((1f - MathF.Sqrt(dx * dx + dy * dy)) / (1f - core));
                 t.SetPixel(x, y, center.WithAlpha(center.A * f * f * (3f - 2f * f)));
             }
         t.Apply();

@@ -85,20 +85,14 @@ public static class EffectTextures
         return t;
     }
 
+    // a solid white core to half the radius, then a quick falloff
     static Texture2D Flash()
     {
-        const int size = 64;
-        var t = new Texture2D(size, size) { Name = "Flash", Mipmaps = true, Filter = TextureFilter.Trilinear, Wrap = TextureWrap.Clamp };
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size * 2f - 1f, v = (y + 0.5f) / size * 2f - 1f;
-                var d = MathF.Sqrt(u * u + v * v);
-                // a solid white core to half the radius, then a quick falloff
-                var a = Mathf.Clamp01((1f - d) / 0.5f);
-                t.SetPixel(x, y, Color.White.WithAlpha(a * a * (3f - 2f * a)));
-            }
-        t.Apply();
+        var t = Texture2D.RadialGlow(64, Color.White, core: 0.5f);
+        t.Name = "Flash";
+        t.Mipmaps = true;
+        t.Filter = TextureFilter.Trilinear;
+        t.Wrap = TextureWrap.Clamp;
         return t;
     }
 }

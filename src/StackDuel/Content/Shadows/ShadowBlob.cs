@@ -37,17 +37,9 @@ public static class ShadowBlob
     // Full strength in the inner half, then a smooth fall to nothing at the rim.
     static Texture2D Soft(int size)
     {
-        var t = new Texture2D(size, size) { Name = "Blob Shadow", Wrap = TextureWrap.Clamp };
-        var r = size * 0.5f;
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f - r) / r;
-                var dy = (y + 0.5f - r) / r;
-                var f = Mathf.Clamp01((1f - MathF.Sqrt(dx * dx + dy * dy)) / 0.5f);
-                t.SetPixel(x, y, Color.White.WithAlpha(f * f * (3f - 2f * f)));
-            }
-        t.Apply();
+        var t = Texture2D.RadialGlow(size, Color.White, core: 0.5f);
+        t.Name = "Blob Shadow";
+        t.Wrap = TextureWrap.Clamp;
         return t;
     }
 }

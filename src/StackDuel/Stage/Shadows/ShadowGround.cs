@@ -76,20 +76,8 @@ public sealed class ShadowGround : Component
         foreach (var surface in surfaces)
         {
             if (surface is null || !surface.IsActiveAndEnabled || surface.Mesh is null) continue;
-            var b = surface.Mesh.Bounds;
-            var m = surface.Transform.LocalToWorld;
-            var min = new Vector3(float.PositiveInfinity);
-            var max = new Vector3(float.NegativeInfinity);
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3(
-                    (corner & 1) == 0 ? b.Min.X : b.Max.X,
-                    (corner & 2) == 0 ? b.Min.Y : b.Max.Y,
-                    (corner & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var w = Vector3.Transform(local, m);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
+            var w = surface.Mesh.Bounds.Transformed(surface.Transform.LocalToWorld);
+            Vector3 min = w.Min, max = w.Max;
             tops[topCount++] = new Top { MinX = min.X, MaxX = max.X, MinZ = min.Z, MaxZ = max.Z, Y = max.Y };
         }
     }
