@@ -27,7 +27,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly FontLibrary fonts;
-    readonly EdgeSmoothing smoothing = new();
+    // Made on first use: its shader is compiled only when smoothing is on.
+    EdgeSmoothing? smoothing;
     Raylib_cs.Material material;
     Matrix4x4[] instances = new Matrix4x4[512];
     RenderTexture2D frame;
@@ -363,7 +364,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             Rlgl.Viewport(0, 0, width, height);
             BeginOutput();
             var r = cameraRect;
-            smoothing.Draw(scene.Texture, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, height);
+            (smoothing ??= new EdgeSmoothing()).Draw(scene.Texture, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height, height);
             inScene = false;
         }
         Rlgl.Viewport(0, 0, width, height);
@@ -431,7 +432,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         Release(ref frame);
         Release(ref scene);
-        smoothing.Dispose();
+        smoothing?.Dispose();
         material.Shader = default;
         textures.Dispose();
         meshes.Dispose();

@@ -19,7 +19,7 @@ public sealed class DialogPace : Component
     {
         // (before its first step the animator is in no state yet: it is about to enter Show)
         var showing = animator.CurrentState is null || animator.IsInState("Show");
-        if (showing && FadeManager.Instance is { } fade && fade.FadeAlpha > darkFade)
+        if (showing && FadeManager.ExistsInstance && FadeManager.Instance is { } fade && fade.FadeAlpha > darkFade)
         {
             animator.speed = 0f;
             return;

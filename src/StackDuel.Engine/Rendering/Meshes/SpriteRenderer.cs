@@ -22,8 +22,13 @@ public sealed class SpriteRenderer : Renderer
 
     internal override bool TryGetWorldBounds(out Bounds bounds)
     {
+        if (Sprite is null)
+        {
+            bounds = default;
+            return false;
+        }
         bounds = Mesh.Quad.Bounds.Transformed(Matrix4x4.CreateScale(Size) * Transform.LocalToWorld);
-        return Sprite is not null;
+        return true;
     }
 
     internal override void Collect(RenderPass pass)
