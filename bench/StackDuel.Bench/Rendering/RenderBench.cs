@@ -2,16 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using StackDuel.Engine;
+using StackDuel.Engine.Platform;
 using StackDuel.Engine.Raylib;
+using StackDuel.Engine.Rendering;
 using StackDuel.Engine.Rendering.Cameras;
 using StackDuel.Engine.Rendering.Lines;
 using StackDuel.Engine.Rendering.Materials;
 using StackDuel.Engine.Rendering.Meshes;
 using StackDuel.Engine.Rendering.Particles;
 using StackDuel.Engine.Rendering.Text;
-using StackDuel.Gallery;
-using StackDuel.Engine.Platform;
 using StackDuel.Engine.Timing;
+using StackDuel.Gallery;
 using StackDuel.Shell.Localisation;
 using StackDuel.Shell.Startup;
 using StackDuel.Shell.Transitions;
@@ -203,7 +204,8 @@ public static unsafe class RenderBench
     }
 
     // The same mesh instances drawn by a program of its own: its own shader (the same lighting
-    // and fog), its own copies of the meshes and textures, straight to the window, one instanced
+    // and fog), its own copies of the meshes the engine picks for them (small round parts in
+    // fewer vertices) and of the textures, straight to the window, one instanced
     // call per mesh and material. Only the scene's data (poses, tints, meshes, camera) comes from
     // the engine, once.
     sealed class BareScene
@@ -299,8 +301,7 @@ public static unsafe class RenderBench
             view = camera.BuildView(world.Rendering.Environment, world.Rendering.MainLight);
             if (racing)
             {
-                var reach = view.FogEnabled && view.FogEnd > view.FogStart && view.FogEnd > 0f ? view.FogEnd : float.PositiveInfinity;
-                var frustum = new Frustum(view.View * view.Projection, view.Position, reach);
+                var frustum = Frustum.Of(in view);
                 foreach (var scene in world.Scenes.LoadedScenes)
                     foreach (var root in scene.RootNodes)
                         renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>().Where(r =>
@@ -312,7 +313,7 @@ public static unsafe class RenderBench
                 foreach (var root in world.Scenes.ActiveScene.RootNodes)
                     renderers.AddRange(root.GetComponentsInChildren<MeshRenderer>());
             }
-            foreach (var byMesh in renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null).GroupBy(r => r.Mesh!))
+            foreach (var byMesh in renderers.Where(r => r.Mesh is not null && r.SharedMaterial is not null).GroupBy(r => RenderPass.ForView(r.Mesh!, r.Transform.LocalToWorld, in view)))
             {
                 var mesh = Upload(byMesh.Key);
                 meshes.Add(mesh);

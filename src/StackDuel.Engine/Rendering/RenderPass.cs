@@ -135,9 +135,18 @@ public sealed class RenderPass
         return false;
     }
 
-    // A sphere or capsule with as many vertices as its size on screen needs. The radius is the
-    // widest of its round axes (all three for a sphere; x and z, around the length, for a capsule).
-    Mesh ForSize(Mesh mesh, in Matrix4x4 world)
+    Mesh ForSize(Mesh mesh, in Matrix4x4 world) => ForSize(mesh, in world, cameraPosition, cameraForward, pixelsPerUnit);
+
+    /// The mesh a part is drawn with in <paramref name="view"/>: a sphere or capsule with as many
+    /// vertices as its size on screen needs; any other mesh as it is.
+    public static Mesh ForView(Mesh mesh, in Matrix4x4 world, in CameraView view) =>
+        mesh.Primitive is PrimitiveType.Sphere or PrimitiveType.Capsule
+            ? ForSize(mesh, in world, view.Position, view.Forward, view.PixelRect.Height * view.Projection.M22 * 0.5f)
+            : mesh;
+
+    // The radius is the widest of its round axes (all three for a sphere; x and z, around the
+    // length, for a capsule).
+    static Mesh ForSize(Mesh mesh, in Matrix4x4 world, Vector3 cameraPosition, Vector3 cameraForward, float pixelsPerUnit)
     {
         var depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - cameraPosition, cameraForward);
         if (depth <= 1e-3f) return mesh;
