@@ -1,3 +1,5 @@
+using System.Text.Json;
+using StackDuel.Data;
 using StackDuel.Engine;
 using StackDuel.Engine.Platform;
 using StackDuel.Scenes;
@@ -58,5 +60,26 @@ public sealed class GameHost : IDisposable
     public void Step(int frames = 1, double dt = WorldStepper.DefaultStep) => Stepper.Step(frames, dt);
     public void StepSeconds(double seconds) => Stepper.StepSeconds(seconds);
 
+    /// The events written to the analytics file so far, in order.
+    public List<AnalyticsEvent> AnalyticsEvents() =>
+        !File.Exists(AnalyticsFile) ? [] : File.ReadAllLines(AnalyticsFile)
+            .Select(line => JsonSerializer.Deserialize<JsonElement>(line))
+            .Where(e => e.GetProperty("kind").GetString() == "event")
+            .Select(e => new AnalyticsEvent(e.GetProperty("name").GetString()!,
+                e.TryGetProperty("attributes", out var a) ? a.Deserialize<Dictionary<string, string>>() : null))
+            .ToList();
+
+    /// The record as a fresh start of the game would read it from the data folder.
+    public GameData SavedRecord()
+    {
+        GameData saved;
+        using (Stepper.Restart()) saved = GameDataManager.GameData;
+        World.MakeCurrent();
+        return saved;
+    }
+
     public void Dispose() => Stepper.Dispose();
 }
+
+/// One analytics event as the file holds it.
+public sealed record AnalyticsEvent(string Name, Dictionary<string, string>? Attributes);

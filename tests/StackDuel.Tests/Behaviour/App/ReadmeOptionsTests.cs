@@ -1,20 +1,13 @@
 using System.CommandLine;
 using StackDuel.App;
+using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Behaviour.App;
 
 /// The README's list of options is the program's own --help, word for word.
 public sealed class ReadmeOptionsTests
 {
-    static string Readme()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "README.md");
-            if (File.Exists(file) && Directory.Exists(Path.Combine(dir.FullName, "src", "StackDuel.App"))) return File.ReadAllText(file);
-        }
-        throw new InvalidOperationException("The tests run inside the repository, which holds README.md.");
-    }
+    static string Readme() => File.ReadAllText(Path.Combine(TableSources.Files.Root, "README.md"));
 
     static string[] HelpOptions()
     {

@@ -1,19 +1,12 @@
 using StackDuel.Content.Icons;
 using StackDuel.Engine.Rendering.Imaging;
+using StackDuel.Tests.Fixtures;
 
 namespace StackDuel.Tests.Behaviour.Content;
 
 public sealed class AppIconTests
 {
-    static string Packaged(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var file = Path.Combine(dir.FullName, "packaging", "linux", name);
-            if (File.Exists(file)) return file;
-        }
-        throw new InvalidOperationException("The tests run inside the repository, which holds packaging/linux/" + name + ".");
-    }
+    static string Packaged(string name) => Path.Combine(TableSources.Files.Root, "packaging", "linux", name);
 
     [Fact]
     public void The_packaged_icon_is_the_one_the_game_draws()

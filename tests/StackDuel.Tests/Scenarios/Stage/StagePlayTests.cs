@@ -51,7 +51,7 @@ public sealed class StagePlayTests
 
         Assert.True(play.Hold(() => play.Stage != stage, 5), "the stage was not reloaded");
         Assert.Contains(panelMissing, play.Host.Stepper.Errors);
-        var events = ScoreAndGoalTests.AnalyticsEvents(play.Host.AnalyticsFile).Select(e => e.Name).ToList();
+        var events = play.Host.AnalyticsEvents().Select(e => e.Name).ToList();
         Assert.Equal(["stage_start", "stage_end", "stage_time"], events.Where(n => n.StartsWith("stage_", StringComparison.Ordinal)));
     }
 
@@ -88,7 +88,7 @@ public sealed class StagePlayTests
         Assert.False(stage.isMovingForward);
         Assert.Contains("ResultLoseManager is nothing.", play.Host.Stepper.Errors);
         Assert.True(play.Hold(() => play.Stage != stage, 2), "the stage was not reloaded");
-        var events = ScoreAndGoalTests.AnalyticsEvents(play.Host.AnalyticsFile).Select(e => e.Name).ToList();
+        var events = play.Host.AnalyticsEvents().Select(e => e.Name).ToList();
         Assert.Equal(["stage_start"], events.Where(n => n.StartsWith("stage_", StringComparison.Ordinal)));
     }
 }

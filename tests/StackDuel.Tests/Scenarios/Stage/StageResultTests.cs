@@ -32,13 +32,7 @@ public sealed class StageResultTests
         .Layout("FixturePlayer", Lane(shorter: !playerWins, diamonds: true))
         .Layout("FixtureEnemy", Lane(shorter: playerWins, diamonds: false));
 
-    static GameData Saved(StagePlay play)
-    {
-        GameData saved;
-        using (play.Host.Stepper.Restart()) saved = GameDataManager.GameData;
-        play.World.MakeCurrent();
-        return saved;
-    }
+    static GameData Saved(StagePlay play) => play.Host.SavedRecord();
 
     static RectTransform Rect(Button button) => button.GetComponent<RectTransform>()!;
 

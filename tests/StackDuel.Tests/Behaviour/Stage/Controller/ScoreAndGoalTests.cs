@@ -88,7 +88,7 @@ public sealed class ScoreAndGoalTests
         play.Hold(() => false, 0.5);
         play.Stage.OnGoal();
 
-        var events = AnalyticsEvents(play.Host.AnalyticsFile);
+        var events = play.Host.AnalyticsEvents();
         var start = Assert.Single(events, e => e.Name == "stage_start");
         Assert.Equal(new Dictionary<string, string> { ["stage_level"] = "4" }, start.Attributes);
         var end = Assert.Single(events, e => e.Name == "stage_end");
@@ -121,14 +121,4 @@ public sealed class ScoreAndGoalTests
         second.OnResult();
         Assert.Equal(1, OViOSAdManager.Instance.ReviewRequests);
     }
-
-    internal sealed record AnalyticsEvent(string Name, Dictionary<string, string>? Attributes);
-
-    internal static List<AnalyticsEvent> AnalyticsEvents(string file) =>
-        File.ReadAllLines(file)
-            .Select(line => JsonSerializer.Deserialize<JsonElement>(line))
-            .Where(e => e.GetProperty("kind").GetString() == "event")
-            .Select(e => new AnalyticsEvent(e.GetProperty("name").GetString()!,
-                e.TryGetProperty("attributes", out var a) ? a.Deserialize<Dictionary<string, string>>() : null))
-            .ToList();
 }

@@ -31,7 +31,7 @@ public sealed class HomeScreenTests
 
     static Button Button(GameHost host, string name) => host.World.FindNode(name)!.GetComponent<Button>()!;
 
-    static List<string> Events(GameHost host) => ScoreAndGoalTests.AnalyticsEvents(host.AnalyticsFile).Select(e => e.Name).ToList();
+    static List<string> Events(GameHost host) => host.AnalyticsEvents().Select(e => e.Name).ToList();
 
     [Theory]
     [InlineData(SystemLanguage.English, "Stage12")]

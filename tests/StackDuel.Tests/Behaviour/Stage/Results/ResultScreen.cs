@@ -65,16 +65,10 @@ internal sealed class ResultScreen : IDisposable
     }
 
     /// The record as a fresh start of the game would read it from the data folder.
-    public GameData SavedRecord()
-    {
-        GameData saved;
-        using (var next = Host.Stepper.Restart()) saved = GameDataManager.GameData;
-        World.MakeCurrent();
-        return saved;
-    }
+    public GameData SavedRecord() => Host.SavedRecord();
 
     public IEnumerable<string> Events() =>
-        File.Exists(Host.AnalyticsFile) ? ScoreAndGoalTests.AnalyticsEvents(Host.AnalyticsFile).Select(e => e.Name) : [];
+        Host.AnalyticsEvents().Select(e => e.Name);
 
     /// An interstitial loaded and the pacing willing: the ad client started, more than the
     /// interval since the start, and a stage past the first levels.
