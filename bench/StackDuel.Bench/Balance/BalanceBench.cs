@@ -20,13 +20,14 @@ public static class BalanceBench
 {
     public static readonly StageRange[] DefaultRanges = [new(1, 5), new(6, 10), new(11, 20), new(21, 40), new(41, 60), new(61, 100)];
     public static readonly float[] DefaultSkills = [0.3f, 0.6f, 0.9f];
-    // Other work shares the machine.
-    const int MaxWorkers = 5;
+    // Other work often shares the machine: five workers unless asked for more.
+    const int DefaultWorkers = 5;
+    static int MaxWorkers => Environment.ProcessorCount;
 
     public static int Run(string[] args)
     {
         var runs = 200;
-        var workers = Math.Min(MaxWorkers, Environment.ProcessorCount);
+        var workers = Math.Min(DefaultWorkers, MaxWorkers);
         var output = "balance";
         var ranges = DefaultRanges;
         var skills = DefaultSkills;
