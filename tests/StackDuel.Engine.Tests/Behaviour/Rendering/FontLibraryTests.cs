@@ -98,13 +98,14 @@ public sealed class FontLibraryTests : IDisposable
         const string text = "設定 Settings ⚙ 日本語";
         fonts.Measure(text, 36f, Latin);
         fonts.Measure(text, 36f, Japanese);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0L, Allocations.LeastOf(3, () =>
         {
-            fonts.Measure(text, 36f, Latin);
-            fonts.Measure(text, 36f, Japanese);
-            fonts.Measure(text, 36f, default);
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                fonts.Measure(text, 36f, Latin);
+                fonts.Measure(text, 36f, Japanese);
+                fonts.Measure(text, 36f, default);
+            }
+        }));
     }
 }

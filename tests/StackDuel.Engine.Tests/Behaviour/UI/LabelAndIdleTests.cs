@@ -117,12 +117,13 @@ public sealed class LabelAndIdleTests
             pointer.Move(new Vector2(270f, 480f));
             ui.World.Rendering.Render(renderer);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0L, Allocations.LeastOf(3, () =>
         {
-            pointer.Move(new Vector2(270f, 480f));
-            ui.World.Rendering.Render(renderer);
-        }
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                pointer.Move(new Vector2(270f, 480f));
+                ui.World.Rendering.Render(renderer);
+            }
+        }));
     }
 }

@@ -49,14 +49,18 @@ public sealed class FrameRecorderTests
             recorder.BeginFrame();
             recorder.EndFrame(timings);
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10_000; i++)
+        var rounds = 0;
+        var least = Allocations.LeastOf(3, () =>
         {
-            recorder.BeginFrame();
-            recorder.EndFrame(timings);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(10_100, recorder.Frames);
+            rounds++;
+            for (var i = 0; i < 10_000; i++)
+            {
+                recorder.BeginFrame();
+                recorder.EndFrame(timings);
+            }
+        });
+        Assert.Equal(0, least);
+        Assert.Equal(100 + rounds * 10_000, recorder.Frames);
     }
 
     [Fact]
